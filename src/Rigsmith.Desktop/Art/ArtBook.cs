@@ -1,0 +1,16 @@
+namespace Rigsmith.Desktop.Art;
+
+/// <summary>All of the game's pictures, painted by our own code.</summary>
+public static class ArtBook
+{
+    public static ArtRegistry Create()
+    {
+        var registry = new ArtRegistry();
+        UiArt.Register(registry);
+        RoomArt.Register(registry);
+        PartArt.Register(registry);
+        PeopleArt.Register(registry);
+        ShopArt.Register(registry);
+        return registry;
+    }
+}

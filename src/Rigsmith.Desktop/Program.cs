@@ -1,0 +1,1 @@
+namespace Rigsmith.Desktop; internal static class Program { private static int Main() => 0; }

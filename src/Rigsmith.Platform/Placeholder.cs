@@ -1,0 +1,1 @@
+namespace Rigsmith.Platform; internal static class Placeholder { }
