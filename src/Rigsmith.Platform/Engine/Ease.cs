@@ -1,0 +1,7 @@
+namespace Rigsmith.Platform.Engine;
+
+public enum Ease
+{
+    Linear,
+    OutExpo,
+}

@@ -1,0 +1,7 @@
+namespace Rigsmith.Platform.Engine;
+
+/// <summary>Told when the pointer goes down on the node.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown();
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Platform.Engine;
+
+/// <summary>
+/// Pointer and key input of the screen, in canvas coordinates. The host (or a play script) queues events;
+/// the frame loop hands them to buttons, pointer handlers and the touch facility at the start of a frame.
+/// </summary>
+public sealed class PointerInput
+{
+    private enum Kind { Down, Move, Up }
+
+    private readonly Engine _engine;
+    private readonly Queue<(Kind Kind, Vector2 At)> _queue = new();
+    private bool _backQueued;
+    private SceneNode? _pressedHandler;
+    private Button? _pressedButton;
+    private Selectable? _dragging;
+    private Vector2 _last;
+
+    internal PointerInput(Engine engine) => _engine = engine;
+
+    public Vector2 Position => _last;
+
+    public bool IsDown { get; private set; }
+
+    /// <summary>Whether the back key went down in this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>The node under the pointer, for hover shading.</summary>
+    public SceneNode? Hovered { get; private set; }
+
+    public Button? PressedButton => _pressedButton;
+
+    /// <summary>The button whose click handlers are running right now.</summary>
+    public SceneNode? CurrentSelected { get; private set; }
+
+    public void QueueDown(Vector2 at) => _queue.Enqueue((Kind.Down, at));
+
+    public void QueueMove(Vector2 at) => _queue.Enqueue((Kind.Move, at));
+
+    public void QueueUp(Vector2 at) => _queue.Enqueue((Kind.Up, at));
+
+    public void QueueBack() => _backQueued = true;
+
+    internal void Process()
+    {
+        BackPressed = _backQueued;
+        _backQueued = false;
+        while (_queue.Count > 0)
+        {
+            var (kind, at) = _queue.Dequeue();
+            switch (kind)
+            {
+                case Kind.Down: Down(at); break;
+                case Kind.Move: Move(at); break;
+                default: Up(at); break;
+            }
+        }
+    }
+
+    private void Down(Vector2 at)
+    {
+        Move(at);
+        IsDown = true;
+        var hit = _engine.HitTest(at);
+        _pressedButton = FindUp<Button>(hit);
+        _pressedHandler = FindHandlerNode<IPointerDownHandler>(hit) ?? FindHandlerNode<IPointerUpHandler>(hit);
+        _dragging = FindUp<Selectable>(hit);
+        if (_dragging is { SelectOnTouch: true }) _dragging.Select();
+        if (_pressedHandler != null)
+        {
+            foreach (var c in _pressedHandler.Components.ToArray())
+                if (c is IPointerDownHandler h && c.IsActiveAndEnabled) h.OnPointerDown();
+        }
+    }
+
+    private void Move(Vector2 at)
+    {
+        var delta = at - _last;
+        _last = at;
+        if (IsDown && _dragging is { IsSelected: true } drag && drag.IsActiveAndEnabled && delta != Vector2.Zero)
+        {
+            var parentScale = drag.Node.Parent?.WorldMatrix() is { } pm ? new Vector2(pm.M11, pm.M22) : Vector2.One;
+            var local = new Vector2(delta.X / NonZero(parentScale.X), delta.Y / NonZero(parentScale.Y));
+            drag.Node.LocalPosition += new Vector3(local, 0);
+        }
+        Hovered = _engine.HitTest(at);
+    }
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1f : v;
+
+    private void Up(Vector2 at)
+    {
+        Move(at);
+        IsDown = false;
+        var handlerNode = _pressedHandler;
+        var button = _pressedButton;
+        _pressedHandler = null;
+        _pressedButton = null;
+        if (_dragging != null)
+        {
+            _dragging.Deselect();
+            _dragging = null;
+        }
+        if (handlerNode != null)
+        {
+            foreach (var c in handlerNode.Components.ToArray())
+                if (c is IPointerUpHandler h && c.IsActiveAndEnabled) h.OnPointerUp();
+        }
+        if (button == null || !button.IsActiveAndEnabled || !button.Interactable) return;
+        if (FindUp<Button>(_engine.HitTest(at)) != button) return;
+        CurrentSelected = button.Node;
+        try
+        {
+            button.Click();
+        }
+        finally
+        {
+            CurrentSelected = null;
+        }
+    }
+
+    /// <summary>Runs a button's handlers as a click would, with the button reported as selected.</summary>
+    public void ClickDirect(Button button)
+    {
+        CurrentSelected = button.Node;
+        try
+        {
+            button.Click();
+        }
+        finally
+        {
+            CurrentSelected = null;
+        }
+    }
+
+    private static T? FindUp<T>(SceneNode? node) where T : class
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+                if (c is T t && c.IsActiveAndEnabled) return t;
+        }
+        return null;
+    }
+
+    private static SceneNode? FindHandlerNode<T>(SceneNode? node) where T : class
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+                if (c is T && c.IsActiveAndEnabled) return n;
+        }
+        return null;
+    }
+}

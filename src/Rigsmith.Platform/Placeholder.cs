@@ -1,1 +1,0 @@
-namespace Rigsmith.Platform; internal static class Placeholder { }

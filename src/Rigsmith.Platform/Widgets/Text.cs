@@ -1,0 +1,35 @@
+using Rigsmith.Platform.Engine;
+
+namespace Rigsmith.Platform.Widgets;
+
+/// <summary>A line of text, vertically centred in the node's rectangle.</summary>
+public sealed class Text : Component
+{
+    private string _value = "";
+
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            var v = value ?? "";
+            if (v == _value) return;
+            _value = v;
+            Version++;
+        }
+    }
+
+    /// <summary>Grows whenever the string changes, so a renderer can cache what it measured.</summary>
+    public int Version { get; private set; }
+
+    public Rgba Color { get; set; } = Rgba.Black;
+
+    public float FontSize { get; set; } = 32;
+
+    public bool Bold { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Breaks long text into lines that fit the node's width.</summary>
+    public bool Wrap { get; set; }
+}

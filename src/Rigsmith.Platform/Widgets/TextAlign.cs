@@ -1,0 +1,8 @@
+namespace Rigsmith.Platform.Widgets;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
