@@ -23,7 +23,23 @@ public sealed class PrefsStore : IDisposable
 
     public void Flush() { }
 
+    public IReadOnlyDictionary<string, PrefValue> Snapshot() => _values.ToDictionary(kv => kv.Key, kv => kv.Value switch
+    {
+        int i => new PrefValue(PrefKind.Int, i, 0, null),
+        float f => new PrefValue(PrefKind.Float, 0, f, null),
+        _ => new PrefValue(PrefKind.String, 0, 0, (string)kv.Value),
+    });
+
     public IDisposable BeginBatch() => this;
 
     public void Dispose() { }
+}
+
+public enum PrefKind { Int, Float, String }
+
+public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String);
+
+public static class PrefsJson
+{
+    public static string Export(PrefsStore store) => "{}";
 }

@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Rigsmith.Platform.Store;
+using Rigsmith.Platform.Widgets;
+using EngineCore = Rigsmith.Platform.Engine.Engine;
+
+namespace Rigsmith.Platform.Scripting;
+
+/// <summary>
+/// Plays a script through the game's real input path. The host calls <see cref="BeforeFrame"/> before each
+/// frame and runs the frame while it returns true.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private const int DragSteps = 12;
+
+    private readonly EngineCore _engine;
+    private readonly PlayScript _script;
+    private readonly Action<string> _shot;
+    private readonly IEnumerator<bool> _steps;
+
+    public ScriptRunner(EngineCore engine, PlayScript script, Action<string> shot)
+    {
+        _engine = engine;
+        _script = script;
+        _shot = shot;
+        _steps = Run().GetEnumerator();
+    }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>"line N: message" of the command that stopped the script, or null.</summary>
+    public string? Failure { get; private set; }
+
+    public int ExitCode => Failure == null ? 0 : 1;
+
+    /// <summary>Carries out commands up to the next one that needs a frame; false once the script is over.</summary>
+    public bool BeforeFrame()
+    {
+        if (Finished) return false;
+        try
+        {
+            if (_steps.MoveNext()) return true;
+        }
+        catch (ScriptError e)
+        {
+            Failure = e.Message;
+        }
+        Finished = true;
+        return false;
+    }
+
+    private IEnumerable<bool> Run()
+    {
+        foreach (var c in _script.Commands)
+        {
+            switch (c.Verb)
+            {
+                case "wait":
+                    long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(double.Parse(c.Args[0], CultureInfo.InvariantCulture));
+                    while (_engine.Time.Ticks < until) yield return true;
+                    break;
+                case "press":
+                    Press(c);
+                    yield return true;
+                    break;
+                case "drag":
+                    foreach (var step in Drag(c)) yield return step;
+                    break;
+                case "key":
+                    _engine.Input.QueueBack();
+                    yield return true;
+                    break;
+                case "expect":
+                    Expect(c);
+                    break;
+                case "dump":
+                    Write(c, c.Args[0], PrefsJson.Export(_engine.Store));
+                    break;
+                case "shot":
+                    _shot(c.Args[0]);
+                    yield return true;
+                    break;
+            }
+        }
+    }
+
+    private void Press(ScriptCommand c)
+    {
+        var parts = c.Args[0].Split('.');
+        var candidates = new List<Button>();
+        Collect(_engine.Root, parts[0], parts[1], candidates);
+        Collect(_engine.PersistentRoot, parts[0], parts[1], candidates);
+        Button? target = null;
+        if (c.Args.Count == 1) target = candidates.FirstOrDefault();
+        else if (c.Args[1].StartsWith('#'))
+        {
+            int n = int.Parse(c.Args[1].AsSpan(1), CultureInfo.InvariantCulture);
+            target = n < candidates.Count ? candidates[n] : null;
+        }
+        else target = candidates.FirstOrDefault(b => b.Node.Name == c.Args[1]);
+
+        if (target == null)
+        {
+            var which = c.Args.Count == 2 ? " " + c.Args[1] : "";
+            throw new ScriptError(c.Line,
+                $"no shown, interactable button bound to {c.Args[0]}{which} ({candidates.Count} such button{(candidates.Count == 1 ? "" : "s")} shown)");
+        }
+        var at = target.Node.WorldCentre();
+        var hit = _engine.HitTest(at);
+        if (!IsSelfOrBelow(hit, target.Node))
+            throw new ScriptError(c.Line, $"button {target.Node.PathFromRoot()} is covered by {hit?.PathFromRoot() ?? "nothing"}");
+        _engine.Input.QueueDown(at);
+        _engine.Input.QueueUp(at);
+    }
+
+    private static bool IsSelfOrBelow(Engine.SceneNode? hit, Engine.SceneNode node)
+    {
+        for (var n = hit; n != null; n = n.Parent)
+        {
+            if (n == node) return true;
+            if (n.GetComponent<Button>() != null) return false;
+        }
+        return false;
+    }
+
+    private static void Collect(Engine.SceneNode node, string type, string operation, List<Button> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var b = node.GetComponent<Button>();
+        if (b != null && b.IsActiveAndEnabled && b.Interactable && b.OnClick.Calls(type, operation)) into.Add(b);
+        foreach (var child in node.Children) Collect(child, type, operation, into);
+    }
+
+    private IEnumerable<bool> Drag(ScriptCommand c)
+    {
+        var from = Node(c, c.Args[0]);
+        var to = Node(c, c.Args[1]);
+        if (!from.ActiveInHierarchy) throw new ScriptError(c.Line, $"{c.Args[0]} is hidden");
+        var start = from.WorldCentre();
+        var end = to.WorldCentre();
+        _engine.Input.QueueDown(start);
+        yield return true;
+        for (int i = 1; i <= DragSteps; i++)
+        {
+            _engine.Input.QueueMove(Vector2.Lerp(start, end, i / (float)DragSteps));
+            yield return true;
+        }
+        _engine.Input.QueueUp(end);
+        yield return true;
+    }
+
+    private Engine.SceneNode Node(ScriptCommand c, string path)
+    {
+        var node = _engine.Root.FindPath(path) ?? _engine.PersistentRoot.FindPath(path);
+        return node ?? throw new ScriptError(c.Line, $"no node '{path}'");
+    }
+
+    private void Expect(ScriptCommand c)
+    {
+        switch (c.Args[0])
+        {
+            case "shown":
+                if (!Node(c, c.Args[1]).ActiveInHierarchy) throw new ScriptError(c.Line, $"{c.Args[1]} is hidden, expected shown");
+                break;
+            case "hidden":
+                if (Node(c, c.Args[1]).ActiveInHierarchy) throw new ScriptError(c.Line, $"{c.Args[1]} is shown, expected hidden");
+                break;
+            case "text":
+                var node = Node(c, c.Args[1]);
+                var text = node.GetComponent<Text>() ?? node.GetComponentInChildren<Text>()
+                           ?? throw new ScriptError(c.Line, $"{c.Args[1]} has no text");
+                if (text.Value != c.Args[2])
+                    throw new ScriptError(c.Line, $"{c.Args[1]} reads \"{text.Value}\", expected \"{c.Args[2]}\"");
+                break;
+            default:
+                ExpectStore(c, c.Args[1], c.Args[2]);
+                break;
+        }
+    }
+
+    private void ExpectStore(ScriptCommand c, string key, string expected)
+    {
+        if (!_engine.Store.Snapshot().TryGetValue(key, out var value))
+            throw new ScriptError(c.Line, $"store has no key \"{key}\"");
+        string actual = value.Kind switch
+        {
+            PrefKind.Int => value.Int.ToString(CultureInfo.InvariantCulture),
+            PrefKind.Float => value.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => value.String ?? "",
+        };
+        int range = expected.IndexOf("..", StringComparison.Ordinal);
+        if (range > 0 && value.Kind != PrefKind.String)
+        {
+            var low = ParseNumber(c, expected[..range]);
+            var high = ParseNumber(c, expected[(range + 2)..]);
+            double v = value.Kind == PrefKind.Int ? value.Int : value.Float;
+            if (v < low || v > high) throw new ScriptError(c.Line, $"store \"{key}\" is {actual}, expected {expected}");
+            return;
+        }
+        bool equal = value.Kind switch
+        {
+            PrefKind.String => actual == expected,
+            PrefKind.Int => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) && i == value.Int,
+            _ => float.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f.Equals(value.Float),
+        };
+        if (!equal) throw new ScriptError(c.Line, $"store \"{key}\" is {actual}, expected {expected}");
+    }
+
+    private static double ParseNumber(ScriptCommand c, string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
+            ? d
+            : throw new ScriptError(c.Line, $"'{s}' is not a number");
+
+    private static void Write(ScriptCommand c, string path, string content)
+    {
+        try
+        {
+            File.WriteAllText(path, content);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptError(c.Line, $"cannot write {path}: {e.Message}");
+        }
+    }
+}
