@@ -34,6 +34,8 @@ public sealed class Engine
         Input = new PointerInput(this);
         Root = NewRoot("Canvas");
         PersistentRoot = NewRoot("Persistent");
+        Root.RefreshActive();
+        PersistentRoot.RefreshActive();
     }
 
     /// <summary>The engine of this run of the application.</summary>
@@ -81,7 +83,6 @@ public sealed class Engine
             LocalPosition = new Vector3(CanvasWidth / 2, CanvasHeight / 2, 0),
         };
         root.SetEngine(this);
-        root.RefreshActive();
         return root;
     }
 
@@ -102,7 +103,8 @@ public sealed class Engine
     {
         var old = Root;
         Root = NewRoot("Canvas");
-        old.SetActive(false);
+        Root.RefreshActive();
+        old.RefreshActive();
         old.Destroy();
         return Root;
     }

@@ -56,7 +56,11 @@ public sealed class SceneNode
         if (_activeSelf == value) return;
         _activeSelf = value;
         RefreshActive();
+        Parent?.ChildShownOrHidden?.Invoke();
     }
+
+    /// <summary>Told when a child is shown or hidden (layouts that arrange the shown children).</summary>
+    public Action? ChildShownOrHidden { get; set; }
 
     public SceneNode Add(SceneNode child)
     {

@@ -1,0 +1,30 @@
+using Rigsmith.Economy;
+using Rigsmith.Feedback;
+using Rigsmith.Orders;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Scene;
+using Rigsmith.State;
+
+namespace Rigsmith;
+
+/// <summary>Starts the game on an engine: the workshop screen, and any notice the player must read.</summary>
+public static class RigsmithGame
+{
+    public static GameManager Start(Engine engine, string? notice = null)
+    {
+        Engine.Current = engine;
+        var manager = WorkshopScreen.Build(engine);
+        if (notice != null) engine.Root.GetComponentInChildren<NoticePanel>()?.Tell(notice);
+        return manager;
+    }
+
+    /// <summary>Puts the game's statics back to their start-of-run values (tests start a new run each case).</summary>
+    public static void ResetStatics()
+    {
+        Toast.ResetForNewRun();
+        SoundSettings.ResetForNewRun();
+        GameManager.ResetForNewRun();
+        ShopController.ResetForNewRun();
+        GlobalValues.ResetForNewRun();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using Rigsmith.Economy;
+using Rigsmith.Feedback;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
+
+namespace Rigsmith.Orders;
+
+/// <summary>The workshop controller: start-up, new clients, and the panels of one order's road.</summary>
+public sealed partial class GameManager : Component
+{
+    public SceneNode? AllOrders;
+    public SceneNode? CurrentProjectRequirementsPanel;
+    public SceneNode? NewOrderPanel;
+    public ClientManager client_manager = null!;
+    public Text? ProjectsCount;
+    public Image? ClientProfilePic;
+    public SceneNode? CPUCaseSelection;
+    public SceneNode? OSSelectionPanel;
+    public SceneNode? UbuntuOSPanel, WindowsOSPanel, MACOSPanel;
+    public SceneNode? Ubuntu, Windows, MACOS;
+    public SceneNode? OrderCompletionPanel;
+    public Text? OrderCompletionMoney, OrderCompletionStars;
+    public Image? OrderCompletionClientProfilePic;
+    public SceneNode? SystemToPrepare, SystemToDrag, SystemDetection;
+    public Image? Monitor;
+    public SceneNode? SettingsPanel;
+    public NodeTemplate? AdServiceTemplate;
+
+    public static bool isAdsInit;
+
+    public Image? VolumeIcon;
+    public string[] Icons = [];
+    public SceneNode? ExitPanel;
+    public SceneNode? ShopPanel;
+
+    private static int Draw(int low, int high) => Platform.Engine.Engine.Require.Random.Range(low, high);
+
+    private List<SystemSpecification> Orders => client_manager.Orders;
+
+    protected override void Start()
+    {
+        var settings = GameSettings.Current;
+        GlobalValues.RateUSLink = settings.StorePagePrefix + Engine.Services.Application.PackageIdentifier;
+        GlobalValues.facebook = settings.SocialPageLink;
+        if (!isAdsInit && AdServiceTemplate != null)
+        {
+            var ads = AdServiceTemplate.Instantiate(Engine.PersistentRoot);
+            Engine.MarkPersistent(ads);
+            isAdsInit = true;
+        }
+        LoadPendingProjects();
+        Invoke(NewOrder, Orders.Count == 0 ? 2 : Draw(40, 70));
+        SetMonitor();
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.BackPressed) ExitPanel?.SetActive(true);
+    }
+
+    public void LoadPendingProjects()
+    {
+        int last = PrefsManager.GetCurrentProject_id();
+        for (int id = 0; id <= last; id++)
+        {
+            if (PrefsManager.GetProject_Status(id) != 1) continue;
+            var order = new SystemSpecification { project_id = id };
+            order.SetingPrefsOfProject_Later();
+            Orders.Add(order);
+        }
+        ShowCount();
+    }
+
+    private void ShowCount()
+    {
+        if (ProjectsCount != null) ProjectsCount.Value = Orders.Count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetMonitor()
+    {
+        var shop = ShopPanel?.GetComponent<ShopController>();
+        if (Monitor != null && shop != null) Monitor.Picture = shop.MonitorPicture(PrefsManager.GetMonitor());
+    }
+
+    public void NewOrder()
+    {
+        NewOrderPanel?.SetActive(true);
+        Invoke(NewOrder, Draw(40, 70));
+    }
+
+    public void showAllOrders()
+    {
+        if (Orders.Count == 0)
+        {
+            Toast.Say("No Orders Available");
+            return;
+        }
+        AllOrders?.SetActive(true);
+    }
+
+    public void hideAllOrders() => AllOrders?.SetActive(false);
+
+    public void ShowCurrentOrders()
+    {
+        hideAllOrders();
+        Toast.Say("Drag CPU On Table");
+        SystemToPrepare?.SetActive(true);
+        SystemToDrag?.SetActive(true);
+        SystemDetection?.SetActive(true);
+        SoundSettings.Beep();
+    }
+
+    public void ShowOrderSpecifications()
+    {
+        CurrentProjectRequirementsPanel?.SetActive(true);
+        if (ClientProfilePic != null && Orders.Count > 0)
+        {
+            ClientProfilePic.Node.SetActive(true);
+            ClientProfilePic.Picture = client_manager.Avatar(Orders[0].avatar_id);
+        }
+        CPUCaseSelection?.SetActive(false);
+        SystemToPrepare?.SetActive(false);
+        SystemToDrag?.SetActive(false);
+        SystemDetection?.SetActive(false);
+    }
+
+    public void NextToSoftwares()
+    {
+        CurrentProjectRequirementsPanel?.SetActive(false);
+        OSSelectionPanel?.SetActive(true);
+        if (Orders.Count > 0)
+        {
+            int os = PrefsManager.GetOS(Orders[0].project_id);
+            if (os is >= 0 and <= 2)
+            {
+                SetInteractable(Ubuntu, os == 0);
+                SetInteractable(Windows, os == 1);
+                SetInteractable(MACOS, os == 2);
+            }
+        }
+        SoundSettings.Beep();
+    }
+
+    private static void SetInteractable(SceneNode? node, bool value)
+    {
+        var button = node?.GetComponent<Button>();
+        if (button != null) button.Interactable = value;
+    }
+
+    public void SelectUbuntu() => SelectOS("Ubuntu", UbuntuOSPanel);
+
+    public void SelectWindows() => SelectOS("Windows 10", WindowsOSPanel);
+
+    public void SelectMAC() => SelectOS("MACOS Catalina", MACOSPanel);
+
+    private void SelectOS(string item, SceneNode? desktop)
+    {
+        if (PrefsManager.GetItemCount(item) <= 0)
+        {
+            Toast.Say("No Item In Stock");
+            ShopController.selectedCategory = "OS";
+            ShopPanel?.SetActive(true);
+            return;
+        }
+        OSSelectionPanel?.SetActive(false);
+        desktop?.SetActive(true);
+        SoundSettings.Beep();
+    }
+
+    public void HideCompletionPanel()
+    {
+        OrderCompletionPanel?.SetActive(false);
+        SoundSettings.Beep();
+    }
+
+    public void OpenSettingPanel()
+    {
+        SettingsPanel?.SetActive(true);
+        SoundSettings.Beep();
+    }
+
+    public void CloseSettingsPanel()
+    {
+        SettingsPanel?.SetActive(false);
+        SoundSettings.Beep();
+    }
+
+    public void ExitGame() => Engine.Services.Application.Quit();
+
+    public void NoExitGame() => ExitPanel?.SetActive(false);
+
+    public void ShowShopPanel() => ShopPanel?.SetActive(true);
+
+    /// <summary>Shows the shop like <see cref="ShowShopPanel"/>; the shop closes through its own button.</summary>
+    public void HideShopPanel() => ShopPanel?.SetActive(true);
+
+    public void HideAssemblePartsPanel() => CurrentProjectRequirementsPanel?.SetActive(false);
+
+    public static void ResetForNewRun() => isAdsInit = false;
+}

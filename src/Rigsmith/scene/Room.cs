@@ -1,0 +1,48 @@
+using System.Numerics;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Scene;
+
+/// <summary>The workshop room: the wall with the monitor and the technician, the bench, the client's computer.</summary>
+public static class Room
+{
+    public sealed record Parts(Image Monitor, Image Technician, SceneNode SystemToPrepare, SceneNode SystemToDrag, SceneNode SystemDetection);
+
+    public static Parts Build(SceneNode root)
+    {
+        var room = Ui.Fill(root, "Room");
+        Ui.Picture(room, Pictures.White, Palette.Wall);
+        // A darker skirting band where the wall meets the floor behind the bench.
+        Ui.Image(room, "WallShade", Pictures.White, 0, 560, 1920, 120, Palette.WallShade);
+        Ui.Image(room, "Window", Pictures.RoomWindow, 80, 150, 420, 300);
+        Ui.Image(room, "Poster", Pictures.RoomPoster, 1600, 140, 240, 320);
+        Ui.Image(room, "Shelf", Pictures.RoomShelf, 560, 170, 520, 220);
+        Ui.Image(room, "Lamp", Pictures.RoomLamp, 1180, 110, 200, 260);
+        Ui.Image(room, "Plant", Pictures.RoomPlant, 1460, 420, 160, 280);
+
+        var technician = Ui.Image(room, "Technician", Pictures.Technician(0), 1120, 200, 360, 520);
+        technician.PreserveAspect = true;
+
+        Ui.Image(room, "Table", Pictures.RoomTable, 0, 660, 1920, 420);
+        var monitor = Ui.Image(room, "Monitor", Pictures.Monitor(0), 170, 330, 480, 360);
+        monitor.PreserveAspect = true;
+
+        var detection = Ui.Node(room, "SystemDetection", 750, 700, 420, 220);
+        Ui.Picture(detection, Pictures.RoomDropZone);
+        detection.AddComponent<Collider2D>().IsTrigger = true;
+        detection.SetActive(false);
+
+        var prepare = Ui.Image(room, "SystemToPrepare", Pictures.RoomComputer, 1620, 680, 240, 380);
+        prepare.Color = new Rgba(1, 1, 1, 0.35f);
+        prepare.Node.SetActive(false);
+
+        var drag = Ui.Node(room, "SystemToDrag", 1620, 680, 240, 380);
+        Ui.Picture(drag, Pictures.RoomComputer);
+        drag.AddComponent<Selectable>();
+        drag.AddComponent<Collider2D>().Size = new Vector2(160, 200);
+        drag.SetActive(false);
+
+        return new Parts(monitor, technician, prepare.Node, drag, detection);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Scene;
+
+/// <summary>Builds the workshop's widgets in its one style: rounded cards, clear buttons, one font.</summary>
+public static class Ui
+{
+    /// <summary>A node placed by its top-left corner inside the parent.</summary>
+    public static SceneNode Node(SceneNode parent, string name, float x, float y, float w, float h) =>
+        parent.AddChild(name).SetRect(x, y, w, h);
+
+    /// <summary>A node that fills its parent.</summary>
+    public static SceneNode Fill(SceneNode parent, string name) => Node(parent, name, 0, 0, parent.Size.X, parent.Size.Y);
+
+    public static Image Image(SceneNode parent, string name, string picture, float x, float y, float w, float h, Rgba? color = null)
+    {
+        var node = Node(parent, name, x, y, w, h);
+        var image = node.AddComponent<Image>();
+        image.Picture = picture;
+        image.Color = color ?? Rgba.White;
+        return image;
+    }
+
+    /// <summary>Puts a picture on an existing node.</summary>
+    public static Image Picture(SceneNode node, string picture, Rgba? color = null, bool preserveAspect = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Picture = picture;
+        image.Color = color ?? Rgba.White;
+        image.PreserveAspect = preserveAspect;
+        return image;
+    }
+
+    public static Image Sliced(SceneNode node, string picture, float border, Rgba color)
+    {
+        var image = node.AddComponent<Image>();
+        image.Picture = picture;
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = border;
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(SceneNode parent, string name, string value, float x, float y, float w, float h,
+        float size = Palette.Body, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
+    {
+        var text = Node(parent, name, x, y, w, h).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color ?? Palette.Text;
+        text.Align = align;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A rounded button with a label, bound to one operation.</summary>
+    public static Button Button(SceneNode parent, string name, string label, float x, float y, float w, float h,
+        Rgba color, Action onClick, string? icon = null, float textSize = Palette.Body)
+    {
+        var node = Node(parent, name, x, y, w, h);
+        Sliced(node, Pictures.Rounded, 20, color);
+        var button = node.AddComponent<Button>();
+        button.OnClick.Add(onClick);
+        float textLeft = 0;
+        if (icon != null)
+        {
+            float s = h * 0.6f;
+            Picture(Node(node, "Icon", h * 0.3f, (h - s) / 2, s, s), icon, preserveAspect: true);
+            textLeft = h * 0.6f;
+        }
+        Label(node, "Label", label, textLeft, 0, w - textLeft, h, textSize, Rgba.White, bold: true);
+        return button;
+    }
+
+    /// <summary>A square button showing only an icon.</summary>
+    public static Button IconButton(SceneNode parent, string name, string icon, float x, float y, float size, Rgba color, Action onClick)
+    {
+        var node = Node(parent, name, x, y, size, size);
+        Sliced(node, Pictures.Rounded, 20, color);
+        var button = node.AddComponent<Button>();
+        button.OnClick.Add(onClick);
+        float s = size * 0.62f;
+        Picture(Node(node, "Icon", (size - s) / 2, (size - s) / 2, s, s), icon, preserveAspect: true);
+        return button;
+    }
+
+    /// <summary>A white card with a soft shadow.</summary>
+    public static SceneNode Card(SceneNode parent, string name, float x, float y, float w, float h)
+    {
+        var shadow = Node(parent, name + "Shadow", x - 28, y - 20, w + 56, h + 64);
+        Sliced(shadow, Pictures.Shadow, 48, Rgba.White);
+        var card = Node(parent, name, x, y, w, h);
+        Sliced(card, Pictures.Panel, 32, Palette.Panel).RaycastTarget = true;
+        return card;
+    }
+
+    /// <summary>
+    /// A popup: a dimmed full-canvas node that catches presses, with a centred card and a navy header.
+    /// Returns the popup node (hidden) and its card.
+    /// </summary>
+    public static SceneNode Popup(SceneNode parent, string name, string title, float w, float h, out SceneNode card)
+    {
+        var popup = Fill(parent, name);
+        // Hidden before anything is attached, so no component of the popup wakes up while it is built.
+        popup.SetActive(false);
+        var dim = popup.AddComponent<Image>();
+        dim.Picture = Pictures.White;
+        dim.Color = Palette.Dim;
+        dim.RaycastTarget = true;
+        card = Card(popup, "Card", (popup.Size.X - w) / 2, (popup.Size.Y - h) / 2, w, h);
+        var header = Node(card, "Header", 0, 0, w, 96);
+        Sliced(header, Pictures.Panel, 32, Palette.Header);
+        // Square off the header's lower corners so it meets the card body in a straight line.
+        Image(header, "HeaderBase", Pictures.White, 0, 60, w, 36, Palette.Header);
+        Label(header, "Title", title, 0, 0, w, 96, Palette.Title, Rgba.White, bold: true);
+        return popup;
+    }
+
+    /// <summary>A rounded tile of a light shade, for grouping.</summary>
+    public static SceneNode Tile(SceneNode parent, string name, float x, float y, float w, float h, Rgba? color = null)
+    {
+        var tile = Node(parent, name, x, y, w, h);
+        Sliced(tile, Pictures.Rounded, 20, color ?? Palette.Tile);
+        return tile;
+    }
+
+    public static void Move(SceneNode node, float dx, float dy) => node.LocalPosition += new Vector3(dx, dy, 0);
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Rigsmith.State;
+
+/// <summary>The build's settings, read from rigsmith.settings.json beside the game.</summary>
+public sealed class GameSettings
+{
+    public const string FileName = "rigsmith.settings.json";
+
+    private static GameSettings? _current;
+
+    public string StorePagePrefix { get; init; } = "https://store.rigsmith.example/app/";
+
+    public string SocialPageLink { get; init; } = "https://social.rigsmith.example/rigsmith";
+
+    public string LikeAppLink { get; init; } = "fb://page/100000000000000";
+
+    public string LikeWebLink { get; init; } = "https://social.rigsmith.example/rigsmith";
+
+    public string BrowserSearchLink { get; init; } = "https://search.rigsmith.example/";
+
+    public string ShareTagline { get; init; } = "Build PCs for your clients in your own workshop!";
+
+    public string ShareStoreLink { get; init; } = "https://store.rigsmith.example/app/com.rigsmith.workshop";
+
+    public string InterstitialId { get; init; } = "house-interstitial-live";
+
+    public string VideoId { get; init; } = "house-video-live";
+
+    public string InterstitialIdTest { get; init; } = "house-interstitial-test";
+
+    public string VideoIdTest { get; init; } = "house-video-test";
+
+    public bool EnableTestAds { get; init; } = true;
+
+    /// <summary>The settings of this run: the file beside the game, or the built-in values when it is missing.</summary>
+    public static GameSettings Current
+    {
+        get => _current ??= LoadBesideGame();
+        set => _current = value;
+    }
+
+    public static GameSettings LoadBesideGame()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, FileName);
+        return File.Exists(path) ? Parse(File.ReadAllText(path), path) : new GameSettings();
+    }
+
+    /// <summary>Reads settings JSON; a broken file names itself and the problem.</summary>
+    public static GameSettings Parse(string json, string source)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, SettingsJsonContext.Default.GameSettings)
+                   ?? throw new InvalidDataException($"{source}: the settings are empty");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{source}: {e.Message}", e);
+        }
+    }
+}
+
+[JsonSourceGenerationOptions(UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class SettingsJsonContext : JsonSerializerContext;

@@ -1,0 +1,36 @@
+using Rigsmith.Platform.Engine;
+
+namespace Rigsmith.State;
+
+/// <summary>Settings of the build, filled at start-up, and the rate-prompt counter.</summary>
+public static class GlobalValues
+{
+    /// <summary>Deliveries counted for the rate prompt; every write is flushed to disk at once.</summary>
+    public static int RateCount
+    {
+        get => Engine.Require.Store.GetInt("RateCount", 0);
+        set
+        {
+            var store = Engine.Require.Store;
+            store.SetInt("RateCount", value);
+            store.Flush();
+        }
+    }
+
+    public static string RateUSLink = "";
+
+    public static string facebook = "";
+
+    public static string interstitialID = GameSettings.Current.InterstitialId;
+
+    public static string videoID = GameSettings.Current.VideoId;
+
+    /// <summary>Back to the values of a fresh run (tests).</summary>
+    public static void ResetForNewRun()
+    {
+        RateUSLink = "";
+        facebook = "";
+        interstitialID = GameSettings.Current.InterstitialId;
+        videoID = GameSettings.Current.VideoId;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Globalization;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Store;
+
+namespace Rigsmith.State;
+
+/// <summary>
+/// The save format: every key the game reads or writes, one operation a key. No state of its own; each
+/// call forms its key and reads or writes the store at once.
+/// </summary>
+public static class PrefsManager
+{
+    private static PrefsStore Store => Engine.Require.Store;
+
+    private static string Key(string prefix, int projId) => prefix + projId.ToString(CultureInfo.InvariantCulture);
+
+    private static int Flag(string prefix, int projId) => Store.GetInt(Key(prefix, projId), 0);
+
+    private static void SetFlag(string prefix, int projId) => Store.SetInt(Key(prefix, projId), 1);
+
+    public static int SetProject_id()
+    {
+        int id = Store.GetInt("CurrentProject_id", 0) + 1;
+        Store.SetInt("CurrentProject_id", id);
+        return id;
+    }
+
+    public static int GetCurrentProject_id() => Store.GetInt("CurrentProject_id", 0);
+
+    public static int GetProject_Status(int proj_id) => Store.GetInt(Key("GetProject_Status_", proj_id), 0);
+
+    public static void OpenProject_Status(int proj_id) => Store.SetInt(Key("GetProject_Status_", proj_id), 1);
+
+    public static void CloseProject_Status(int proj_id) => Store.SetInt(Key("GetProject_Status_", proj_id), 0);
+
+    public static int SetMaxWaitingTime(int proj_id, int time)
+    {
+        Store.SetInt(Key("MaxWaitingTime_", proj_id), time);
+        return time;
+    }
+
+    public static int GetMaxWaitingTime(int proj_id) => Store.GetInt(Key("MaxWaitingTime_", proj_id), 0);
+
+    public static int GetCurrentWaitingTime(int proj_id) => Store.GetInt(Key("WaitingTime_", proj_id), 0);
+
+    public static int UpdateWaitingTime(int proj_id)
+    {
+        int time = Store.GetInt(Key("WaitingTime_", proj_id), 0) + 1;
+        Store.SetInt(Key("WaitingTime_", proj_id), time);
+        return time;
+    }
+
+    public static void SetMoneyForProject(int proj_id, int money) => Store.SetInt(Key("Money_", proj_id), money);
+
+    public static int GetMoneyForProject(int proj_id) => Store.GetInt(Key("Money_", proj_id), 0);
+
+    public static void SetStarsForProject(int proj_id, int stars) => Store.SetInt(Key("Stars_", proj_id), stars);
+
+    public static int GetStarsForProject(int proj_id) => Store.GetInt(Key("Stars_", proj_id), 0);
+
+    public static void SetAvatarId(int proj_id, int avt_id) => Store.SetInt(Key("Avatar_", proj_id), avt_id);
+
+    public static int GetAvatarId(int proj_id) => Store.GetInt(Key("Avatar_", proj_id), 0);
+
+    public static void SetLAN(int proj_id) => SetFlag("Lan_", proj_id);
+
+    public static void SetGraphic_Card(int proj_id) => SetFlag("Graphic_Card_", proj_id);
+
+    public static void SetCD_ROM(int proj_id) => SetFlag("CD_ROM_", proj_id);
+
+    public static void SetSpeakers(int proj_id) => SetFlag("Speakers_", proj_id);
+
+    public static void SetSSD(int proj_id) => SetFlag("SSD_", proj_id);
+
+    public static int GetLAN(int proj_id) => Flag("Lan_", proj_id);
+
+    public static int GetGraphic_Card(int proj_id) => Flag("Graphic_Card_", proj_id);
+
+    public static int GetCD_ROM(int proj_id) => Flag("CD_ROM_", proj_id);
+
+    public static int GetSpeakers(int proj_id) => Flag("Speakers_", proj_id);
+
+    public static int GetSSD(int proj_id) => Flag("SSD_", proj_id);
+
+    public static void SetOrderType(int proj_id, string type) => Store.SetString(Key("OrderType", proj_id), type);
+
+    public static string GetOrderType(int proj_id) => Store.GetString(Key("OrderType", proj_id), "New");
+
+    public static void SetProcessorUpgrade(int proj_id) => SetFlag("Processor_Upgrade_", proj_id);
+
+    public static void SetRAMUpgrade(int proj_id) => SetFlag("RAM_Upgrade_", proj_id);
+
+    public static void SetROMUpgrade(int proj_id) => SetFlag("ROM_Upgrade_", proj_id);
+
+    public static void SetHardDiskUpgrade(int proj_id) => SetFlag("HardDisk_Upgrade_", proj_id);
+
+    public static void SetFANUpgrade(int proj_id) => SetFlag("FAN_Upgrade_", proj_id);
+
+    public static void SetTransistorUpgrade(int proj_id) => SetFlag("Transistor_Upgrade_", proj_id);
+
+    public static void SetSSDUpgrade(int proj_id) => SetFlag("SSD_Upgrade_", proj_id);
+
+    public static void SetGraphicCardUpgrade(int proj_id) => SetFlag("GraphicCard_Upgrade_", proj_id);
+
+    public static int GetProcessorUpgrade(int proj_id) => Flag("Processor_Upgrade_", proj_id);
+
+    public static int GetRAMUpgrade(int proj_id) => Flag("RAM_Upgrade_", proj_id);
+
+    public static int GetROMUpgrade(int proj_id) => Flag("ROM_Upgrade_", proj_id);
+
+    public static int GetHardDiskUpgrade(int proj_id) => Flag("HardDisk_Upgrade_", proj_id);
+
+    public static int GetFANUpgrade(int proj_id) => Flag("FAN_Upgrade_", proj_id);
+
+    public static int GetTransistorUpgrade(int proj_id) => Flag("Transistor_Upgrade_", proj_id);
+
+    public static int GetSSDUpgrade(int proj_id) => Flag("SSD_Upgrade_", proj_id);
+
+    public static int GetGraphicCardUpgrade(int proj_id) => Flag("GraphicCard_Upgrade_", proj_id);
+
+    public static void Set_Processor_model(int proj_id, int model) => Store.SetInt(Key("Processor_model_", proj_id), model);
+
+    public static void Set_Ram_model(int proj_id, int model) => Store.SetInt(Key("Ram_model_", proj_id), model);
+
+    public static void Set_HardDisk_model(int proj_id, int model) => Store.SetInt(Key("HardDisk_model_", proj_id), model);
+
+    public static void Set_SSD_model(int proj_id, int model) => Store.SetInt(Key("SSD_model_", proj_id), model);
+
+    public static void Set_Graphics_Card_model(int proj_id, int model) => Store.SetInt(Key("Graphics_Card_model_", proj_id), model);
+
+    public static int Get_Processor_model(int proj_id) => Store.GetInt(Key("Processor_model_", proj_id), 0);
+
+    public static int Get_Ram_model(int proj_id) => Store.GetInt(Key("Ram_model_", proj_id), 0);
+
+    public static int Get_HardDisk_model(int proj_id) => Store.GetInt(Key("HardDisk_model_", proj_id), 0);
+
+    public static int Get_SSD_model(int proj_id) => Store.GetInt(Key("SSD_model_", proj_id), 0);
+
+    public static int Get_Graphics_Card_model(int proj_id) => Store.GetInt(Key("Graphics_Card_model_", proj_id), 0);
+
+    /// <summary>Stores the OS index; the value comes first, the project id second.</summary>
+    public static void SetOS(int os_id, int proj_id) => Store.SetInt(Key("OS:", proj_id), os_id);
+
+    public static int GetOS(int proj_id) => Store.GetInt(Key("OS:", proj_id), 0);
+
+    /// <summary>Stores the Game index (in a parameter named for the OS); the value comes first.</summary>
+    public static void SetGame(int os_id, int proj_id) => Store.SetInt(Key("Game:", proj_id), os_id);
+
+    public static int GetGame(int proj_id) => Store.GetInt(Key("Game:", proj_id), 0);
+
+    public static void UpdateAddItemCount(string name) => Store.SetInt("ITEM:" + name, Store.GetInt("ITEM:" + name, 2) + 1);
+
+    /// <summary>Uses one of an item; the count never goes below 0.</summary>
+    public static void UpdateUseItemCount(string name)
+    {
+        int left = Store.GetInt("ITEM:" + name, 2) - 1;
+        Store.SetInt("ITEM:" + name, left <= 0 ? 0 : left);
+    }
+
+    public static int GetItemCount(string name) => Store.GetInt("ITEM:" + name, 2);
+
+    public static void SetMonitor(int monitor_id) => Store.SetInt("Monitor:", monitor_id);
+
+    public static int GetMonitor() => Store.GetInt("Monitor:", 0);
+}
