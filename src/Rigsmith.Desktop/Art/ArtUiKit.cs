@@ -208,20 +208,28 @@ internal static class ArtUiKit
         return Poly(xy);
     }
 
-    /// <summary>A toothed wheel; the hole is left empty by the even-odd rule.</summary>
+    /// <summary>A toothed wheel of trapezoid teeth; the hole is left empty by the even-odd rule.</summary>
     public static SKPath Gear(float cx, float cy, float outer, float inner, int teeth, float hole) => Shape(b =>
     {
-        int steps = teeth * 4;
-        double step = 2 * Math.PI / steps;
-        for (int i = 0; i < steps; i++)
+        double pitch = 2 * Math.PI / teeth;
+        bool first = true;
+        void To(double a, float r)
         {
-            float r = (i % 4) is 0 or 1 ? outer : inner;
-            double skew = (i % 2 == 0 ? 0.18 : -0.18) * step;
-            double a = (i * step) - (Math.PI / 2) + skew;
             float x = cx + (r * (float)Math.Cos(a));
             float y = cy + (r * (float)Math.Sin(a));
-            if (i == 0) b.MoveTo(x, y);
+            if (first) b.MoveTo(x, y);
             else b.LineTo(x, y);
+            first = false;
+        }
+        for (int k = 0; k < teeth; k++)
+        {
+            double mid = (k * pitch) - (Math.PI / 2);
+            To(mid - (pitch * 0.3), inner);
+            To(mid - (pitch * 0.18), outer);
+            To(mid + (pitch * 0.18), outer);
+            To(mid + (pitch * 0.3), inner);
+            for (int j = 1; j <= 3; j++)
+                To(mid + (pitch * (0.3 + (0.1 * j))), inner);
         }
         b.Close();
         if (hole > 0) b.AddCircle(cx, cy, hole);

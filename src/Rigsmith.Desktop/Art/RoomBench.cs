@@ -55,13 +55,14 @@ internal static class RoomBench
 
     private static void Grain(SKCanvas c, int w)
     {
+        // A fixed seed keeps the grain the same on every start.
         var rng = new Random(11);
         using var light = Stroke(Shade(Wood, 0.18f).WithAlpha(120), 2);
         using var darkLine = Stroke(Shade(Wood, -0.18f).WithAlpha(110), 2);
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 22; i++)
         {
-            float y = 8 + (i * 3.8f) + ((float)rng.NextDouble() * 2);
-            float x = (float)rng.NextDouble() * w;
+            float y = 8 + (i * 2.7f) + ((float)rng.NextDouble() * 2);
+            float x = ((i * 0.37f % 1f) * w) - 200 + ((float)rng.NextDouble() * 120);
             float len = 200 + ((float)rng.NextDouble() * 600);
             float wave = ((float)rng.NextDouble() - 0.5f) * 6;
             using var line = Shape(b =>

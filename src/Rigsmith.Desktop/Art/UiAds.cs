@@ -34,6 +34,7 @@ internal static class UiAds
             FillPath(c, rays, White.WithAlpha(14));
         Glow(c, 760, 270, 260, Sky.WithAlpha(90));
 
+        // A fixed seed keeps the bokeh the same on every start.
         var rng = new Random(7);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
         for (int i = 0; i < 26; i++)

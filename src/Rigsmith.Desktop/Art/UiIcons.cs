@@ -45,7 +45,6 @@ internal static class UiIcons
         FillPath(c, star, Linear(new SKPoint(30, 10), new SKPoint(66, 90), Shade(Gold, 0.3f), Gold, Shade(Gold, -0.12f)));
         using var highlight = Star(44, 46, 22, 9, 5);
         FillPath(c, highlight, White.WithAlpha(70));
-        Disc(c, 35, 35, 5, White.WithAlpha(170));
     }
 
     private static void Orders(SKCanvas c, int w, int h)
@@ -154,13 +153,15 @@ internal static class UiIcons
 
     private static void Exit(SKCanvas c, int w, int h)
     {
-        using var frame = Lines(52, 28, 52, 14, 14, 14, 14, 82, 52, 82, 52, 68);
-        StrokePath(c, frame, White, Thick);
-        using var door = Poly(14, 14, 38, 22, 38, 88, 14, 82);
-        using (var join = Stroke(White, 4))
+        using var frame = Lines(46, 22, 46, 12, 12, 12, 12, 84, 46, 84, 46, 74);
+        StrokePath(c, frame, White, 7);
+        using var door = Poly(12, 12, 36, 20, 36, 90, 12, 84);
+        using (var join = Stroke(White, 6))
             c.DrawPath(door, join);
         FillPath(c, door, White);
-        Line(c, 48, 48, 84, 48, White, Thick);
+        using var knob = Eraser();
+        c.DrawCircle(29, 52, 4, knob);
+        Line(c, 50, 48, 84, 48, White, Thick);
         using var head = Lines(70, 34, 84, 48, 70, 62);
         StrokePath(c, head, White, Thick);
     }

@@ -225,6 +225,7 @@ public sealed class UiArtTests
             $"{Owned.Count()} pictures: first pass {cold.TotalMilliseconds:F0} ms, second pass {watch.Elapsed.TotalMilliseconds:F0} ms\n"));
 
         WriteSheet(Path.Combine(folder, "ui.png"), Shapes.Concat([Pictures.IconMoney, Pictures.IconStar]).Concat(Glyphs).Concat([Pictures.AdGear, Pictures.AdSparkle]), 1);
+        WriteSheet(Path.Combine(folder, "icons.png"), Glyphs.Concat([Pictures.IconMoney, Pictures.IconStar, Pictures.AdSparkle]), 2);
         WriteSheet(Path.Combine(folder, "parts.png"), Parts, 1.5f);
         WriteSheet(Path.Combine(folder, "room.png"), Room.Where(n => n != Pictures.RoomTable), 1);
         WriteSheet(Path.Combine(folder, "table.png"), [Pictures.RoomTable, Pictures.AdBackdrop], 0.8f);
