@@ -94,8 +94,15 @@ public sealed class SceneNode
     /// <summary>Removes the node and everything below it from the screen, destroying their components.</summary>
     public void Destroy()
     {
-        Parent?.RemoveChild(this);
+        // Detached but still on the engine, so the components run their destroy step and drop their calls and tweens.
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent = null;
+        }
+        RefreshActive();
         DestroyTree();
+        SetEngine(null);
     }
 
     private void DestroyTree()
