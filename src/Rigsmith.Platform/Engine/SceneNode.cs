@@ -64,7 +64,9 @@ public sealed class SceneNode
 
     public SceneNode Add(SceneNode child)
     {
-        child.Parent?.RemoveChild(child);
+        // Within one engine the node moves without passing through hidden, so its tasks and enable state go on.
+        if (child.Parent is { } old && old.Engine == Engine) old._children.Remove(child);
+        else child.Parent?.RemoveChild(child);
         child.Parent = this;
         _children.Add(child);
         child.SetEngine(Engine);
