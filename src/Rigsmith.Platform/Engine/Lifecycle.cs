@@ -12,7 +12,8 @@ public sealed class Lifecycle
 
     internal void Activate(Component c)
     {
-        if (c.Destroyed) return;
+        // An earlier component's awake may have hidden the node again; the rest wake when it is next shown.
+        if (c.Destroyed || !c.Node.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;

@@ -189,4 +189,30 @@ public sealed class LifecycleTests
 
         Assert.Equal(new[] { "a awake@-1", "a enable@-1", "a start@0", "a update@0", "a update@1", "a disable@1" }, _fx.Log);
     }
+
+    [Fact]
+    public void A_component_that_hides_its_node_while_waking_keeps_the_others_on_it_asleep_until_the_node_is_shown()
+    {
+        var node = _fx.AddNode("node");
+        node.SetActive(false);
+        var a = _fx.AddRecorder(node, "a");
+        _fx.AddRecorder(node, "b");
+        _fx.AddRecorder(_fx.AddNode("child", node), "c");
+        bool first = true;
+        a.WhenAwake = () =>
+        {
+            if (first) node.SetActive(false);
+            first = false;
+        };
+
+        node.SetActive(true);
+        Assert.Equal(new[] { "a awake@-1" }, _fx.Log);
+        Assert.False(node.ActiveInHierarchy);
+
+        node.SetActive(true);
+        _fx.Engine.RunFrame();
+        Assert.Equal(
+            new[] { "a awake@-1", "a enable@-1", "b awake@-1", "b enable@-1", "c awake@-1", "c enable@-1", "a start@0", "b start@0", "c start@0", "a update@0", "b update@0", "c update@0" },
+            _fx.Log);
+    }
 }
