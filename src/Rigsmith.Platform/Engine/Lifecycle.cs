@@ -42,9 +42,10 @@ public sealed class Lifecycle
 
     internal void Disable(Component c)
     {
+        // Tasks end with their node's activity; switching off the component alone only stops its updates.
+        if (!c.Node.ActiveInHierarchy) _engine.Tasks.StopAll(c);
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        _engine.Tasks.StopAll(c);
         c.OnDisable();
     }
 

@@ -267,4 +267,34 @@ public sealed class TaskTests
         // frame are carried, the rest are dropped rather than played as a burst, and the cadence goes on.
         Assert.Equal(new long[] { 4, 5, 10, 16, 22 }, _fx.FramesOf("a beat"));
     }
+
+    [Fact]
+    public void Disabling_a_component_stops_its_updates_but_not_its_tasks_which_end_when_the_node_is_hidden()
+    {
+        var a = AddStartedRecorder();
+
+        IEnumerator<Wait> EveryFrame(string label)
+        {
+            while (true)
+            {
+                yield return Wait.NextFrame;
+                a.Write(label);
+            }
+        }
+
+        var running = a.StartTask(EveryFrame("older task"));
+        a.Enabled = false;
+        var startedWhileDisabled = a.StartTask(EveryFrame("newer task"));
+        _fx.Engine.RunFrames(2);
+        a.Node.SetActive(false);
+        a.Node.SetActive(true);
+        a.Enabled = true;
+        _fx.Engine.RunFrames(3);
+
+        Assert.Equal(new long[] { 1, 2 }, _fx.FramesOf("a older task"));
+        Assert.Equal(new long[] { 1, 2 }, _fx.FramesOf("a newer task"));
+        Assert.Equal(new long[] { 0, 3, 4, 5 }, _fx.FramesOf("a update"));
+        Assert.False(running.IsRunning);
+        Assert.False(startedWhileDisabled.IsRunning);
+    }
 }
