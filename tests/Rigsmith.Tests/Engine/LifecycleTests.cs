@@ -161,19 +161,20 @@ public sealed class LifecycleTests
     {
         var node = _fx.AddNode("node");
         var a = _fx.AddRecorder(node, "a");
-        Recorder? b = null;
         a.WhenUpdate = () =>
         {
-            if (_fx.Frame == 1) b = _fx.AddRecorder(node, "b");
+            if (_fx.Frame == 1) _fx.AddRecorder(node, "b");
         };
         _fx.Engine.RunFrames(3);
 
-        Assert.NotNull(b);
         Assert.Equal(
-            new[] { "b awake@1", "b enable@1", "b start@2", "b update@2", "b update@3" }.Take(4),
-            _fx.Entries("b ").Take(4));
-        Assert.Equal(new long[] { 2 }, _fx.FramesOf("b start"));
-        Assert.Equal(new long[] { 2 }, _fx.FramesOf("b update"));
+            new[]
+            {
+                "a awake@-1", "a enable@-1", "a start@0", "a update@0",
+                "a update@1", "b awake@1", "b enable@1",
+                "b start@2", "a update@2", "b update@2",
+            },
+            _fx.Log);
     }
 
     [Fact]
