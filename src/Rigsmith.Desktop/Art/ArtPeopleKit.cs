@@ -87,6 +87,12 @@ internal static class ArtPeopleKit
         canvas.Restore();
     }
 
+    public static void FillPath(SKCanvas canvas, SKPath path, SKColor color)
+    {
+        using var paint = Fill(color);
+        canvas.DrawPath(path, paint);
+    }
+
     public static void Box(SKCanvas canvas, SKRect rect, float radius, SKColor color)
     {
         using var paint = Fill(color);

@@ -143,21 +143,25 @@ internal static class PeopleTechnician
 
     private static void Arm(SKCanvas c, float side, PersonLook look)
     {
-        using var sleeve = Stroke(Dark(look.TopColor, 0.04f), 40);
-        sleeve.StrokeCap = SKStrokeCap.Round;
+        // A darker rim under each limb keeps the arm apart from a shirt of the same colour.
+        using var sleeveRim = Stroke(Dark(look.TopColor, 0.2f), 43);
+        using var sleeve = Stroke(Dark(look.TopColor, 0.02f), 38);
+        using var skinRim = Stroke(Dark(look.Skin, 0.18f), 33);
         using var upper = Sketch(b =>
         {
             b.MoveTo(side * 86, 200);
             b.QuadTo(side * 112, 250, side * 112, 300);
         });
+        c.DrawPath(upper, sleeveRim);
         c.DrawPath(upper, sleeve);
 
-        using var forearm = Stroke(look.Skin, 30);
+        using var forearm = Stroke(look.Skin, 29);
         using var lower = Sketch(b =>
         {
             b.MoveTo(side * 112, 310);
             b.QuadTo(side * 112, 370, side * 104, 412);
         });
+        c.DrawPath(lower, skinRim);
         c.DrawPath(lower, forearm);
 
         Box(c, SKRect.Create((side * 112) - 22, 292, 44, 20), 9, Dark(look.TopColor, 0.14f));

@@ -139,9 +139,12 @@ internal static class ShopChips
         }
         if (rgb)
         {
-            using var glow = Linear(Red, Blue, new SKPoint(12, 0), new SKPoint(148, 0));
-            glow.Shader = SKShader.CreateLinearGradient(new SKPoint(12, 0), new SKPoint(148, 0),
-                [Red, Orange, Gold, Green, Sky, Purple, Pink], SKShaderTileMode.Clamp);
+            using var glow = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(12, 0), new SKPoint(148, 0),
+                    [Red, Orange, Gold, Green, Sky, Purple, Pink], SKShaderTileMode.Clamp),
+            };
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
             c.DrawRoundRect(new SKRect(12, 40, 148, 50), 4, 4, glow);
             glow.MaskFilter = null;

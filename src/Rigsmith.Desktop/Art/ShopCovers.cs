@@ -19,16 +19,16 @@ internal static class ShopCovers
         switch (game)
         {
             case 1:
-                ShopCoverScenes.DesertTown(c, Art);
+                ShopCoverDesert.Paint(c, Art);
                 break;
             case 2:
-                ShopCoverScenes.Arena(c, Art);
+                ShopCoverArena.Paint(c, Art);
                 break;
             case 3:
-                ShopCoverScenes.Blocks(c, Art);
+                ShopCoverBlocks.Paint(c, Art);
                 break;
             default:
-                ShopCoverScenes.SunsetCity(c, Art);
+                ShopCoverCity.Paint(c, Art);
                 break;
         }
         using (var spine = Linear(Ink.WithAlpha(110), Ink.WithAlpha(0), new SKPoint(Art.Left, 0), new SKPoint(Art.Left + 10, 0)))

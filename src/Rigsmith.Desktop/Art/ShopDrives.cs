@@ -83,24 +83,20 @@ internal static class ShopDrives
     private static void NvmeStick(SKCanvas c, int model)
     {
         bool best = model == Capacities.Length - 1;
-        var board = new SKRect(10, 56, 150, 104);
+        var board = new SKRect(10, 54, 150, 106);
         Shadow(c, board, 6, 5, 80, 4);
         c.Save();
         using (var cut = Sketch(b =>
         {
             b.AddCircle(150, 80, 6);
-            b.AddRect(SKRect.Create(20, 94, 4, 12));
+            b.AddRect(SKRect.Create(6, 85, 14, 5));
         }))
             c.ClipPath(cut, SKClipOperation.Difference, true);
         Box(c, board, 4, SKColor.Parse("#1C1F26"));
         using (var gold = Fill(SKColor.Parse("#D9AE45")))
         {
-            for (int i = 0; i < 10; i++)
-            {
-                float y = 60 + (i * 4.2f);
-                if (y is > 90) continue;
-                c.DrawRect(10, y, 8, 2.6f, gold);
-            }
+            for (int i = 0; i < 11; i++)
+                c.DrawRect(10, 58 + (i * 4.3f), 8, 2.6f, gold);
         }
         c.Restore();
         Circle(c, 146, 80, 8, SKColor.Parse("#C9A44A"));
