@@ -8,18 +8,17 @@ public static class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    // Effects peak below full scale so two overlapping ones rarely clip in the mixer; the tune sits well under them.
-    private const double MusicPeakDb = -12;
-    private const double MusicEdgeFade = 0.01;
     private const double EffectEdgeFade = 0.004;
 
+    // Peaks in dBFS: effects stay under full scale so two at once rarely clip, the long and frequent ones
+    // are set quieter, and the tune sits well under them all. Fades are in seconds at each end.
     private static readonly (string Name, Func<SynthMix> Mix, double PeakDb, double Fade)[] Clips =
     [
-        ("bg_music", SynthMusic.Render, MusicPeakDb, MusicEdgeFade),
+        ("bg_music", SynthMusic.Render, -12, 0.01),
         ("beep", SynthEffects.Beep, -6, EffectEdgeFade),
         ("success", SynthEffects.Success, -3, 0.08),
-        ("bleep", SynthEffects.Bleep, -6, EffectEdgeFade),
-        ("order_fail", SynthEffects.OrderFail, -3, 0.03),
+        ("bleep", SynthEffects.Bleep, -8, EffectEdgeFade),
+        ("order_fail", SynthEffects.OrderFail, -6, 0.03),
         ("new_order", SynthEffects.NewOrder, -3, 0.1),
     ];
 

@@ -40,7 +40,6 @@ internal struct SynthAnalogVoice : ISynthVoice
 
     public readonly int Length => _envelope.Length;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> block)
     {
         if (_pitch is null)

@@ -45,7 +45,8 @@ internal static class SynthEffects
             mix.Play(start, new SynthToneVoice(SynthMath.MidiToHz(arpeggio[i]), partials, envelope), last ? 0.9 : 0.7);
         }
 
-        foreach (int note in (int[])[72, 76, 79])
+        int[] chord = [72, 76, 79];
+        foreach (int note in chord)
         {
             var swell = new SynthEnvelope(0.06, 0.25, 0, length - 0.24, 0.01);
             mix.Play(0.24, new SynthToneVoice(SynthMath.MidiToHz(note), [new(1.0, 1.0, double.PositiveInfinity)], swell), 0.12);
@@ -72,7 +73,7 @@ internal static class SynthEffects
         foreach (var (start, hz) in blips)
         {
             var envelope = new SynthEnvelope(0.003, 0.08, 0.55, 0.065, 0.012);
-            mix.Play(start, new SynthAnalogVoice(SynthWave.Square, hz, envelope, 2600, 1800), 0.5);
+            mix.Play(start, new SynthAnalogVoice(SynthWave.Square, hz, envelope, 2200, 1500), 0.5);
             mix.Play(start, new SynthToneVoice(hz, [new(1.0, 1.0, double.PositiveInfinity)], envelope), 0.4);
         }
 
@@ -89,14 +90,14 @@ internal static class SynthEffects
         {
             double hz = SynthMath.MidiToHz(note);
             var envelope = new SynthEnvelope(0.01, 0.3, 0.6, hold, 0.04);
-            mix.Play(start, new SynthAnalogVoice(SynthWave.Saw, hz, envelope, 1400, 1000, phase: 0.5), 0.6);
+            mix.Play(start, new SynthAnalogVoice(SynthWave.Saw, hz, envelope, 1200, 900, phase: 0.5), 0.6);
             mix.Play(start, new SynthToneVoice(hz, [new(1.0, 1.0, double.PositiveInfinity)], envelope), 0.3);
         }
 
         double low = SynthMath.MidiToHz(60);
         var sag = new SynthPitch([(0, low), (0.12, low), (0.46, SynthMath.MidiToHz(57))], vibratoRate: 5.5, vibratoCents: 18, vibratoDelay: 0.1);
         var tail = new SynthEnvelope(0.01, 0.5, 0.4, 0.3, 0.15);
-        mix.Play(0.44, new SynthAnalogVoice(SynthWave.Saw, low, tail, 1300, 500, sag, phase: 0.5), 0.6);
+        mix.Play(0.44, new SynthAnalogVoice(SynthWave.Saw, low, tail, 1100, 450, sag, phase: 0.5), 0.6);
         mix.Play(0.44, new SynthToneVoice(low, [new(1.0, 1.0, double.PositiveInfinity)], tail, sag), 0.3);
         return mix;
     }

@@ -36,7 +36,6 @@ internal struct SynthEnvelope
     public readonly int Length => _hold + _release;
 
     /// <summary>Writes the next <c>gains.Length</c> levels.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> gains)
     {
         int done = 0;

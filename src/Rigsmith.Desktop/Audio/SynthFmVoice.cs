@@ -44,7 +44,6 @@ internal struct SynthFmVoice : ISynthVoice
 
     public readonly int Length => _envelope.Length;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> block)
     {
         (_carrier, _modulatorRe, _modulatorIm, _index) =

@@ -26,7 +26,6 @@ internal sealed class SynthMix
         where TVoice : struct, ISynthVoice =>
         Play(SynthMath.ToSamples(startSeconds), voice, gain);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Play<TVoice>(int start, TVoice voice, double gain)
         where TVoice : struct, ISynthVoice
     {

@@ -28,7 +28,6 @@ internal struct SynthPadVoice : ISynthVoice
 
     public readonly int Length => _envelope.Length;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> block)
     {
         (_phaseLow, _phaseHigh) = Saws(block, _phaseLow, _phaseHigh, _stepLow, _stepHigh);

@@ -15,11 +15,14 @@ internal struct SynthToneVoice : ISynthVoice
     private readonly double[] _factors;
 
     // A steady partial is a damped rotation: (re, im) times a fixed complex step each sample, im being the sine.
-    // A gliding one keeps a phase in cycles in re and its level in im instead.
     private readonly double[] _stepRe;
     private readonly double[] _stepIm;
     private readonly double[] _re;
     private readonly double[] _im;
+
+    // A gliding partial cannot use a fixed step, so it keeps a phase in cycles and a level.
+    private readonly double[] _phases;
+    private readonly double[] _levels;
     private SynthEnvelope _envelope;
     private int _position;
 
@@ -40,6 +43,8 @@ internal struct SynthToneVoice : ISynthVoice
         _stepIm = new double[count];
         _re = new double[count];
         _im = new double[count];
+        _phases = new double[count];
+        _levels = new double[count];
         int i = 0;
         foreach (var partial in partials)
         {
@@ -50,7 +55,8 @@ internal struct SynthToneVoice : ISynthVoice
             _factors[i] = SynthMath.DecayFactor(partial.DecaySeconds);
             _stepRe[i] = _factors[i] * Math.Cos(w);
             _stepIm[i] = _factors[i] * Math.Sin(w);
-            (_re[i], _im[i]) = pitch is null ? (partial.Level, 0.0) : (0.0, partial.Level);
+            _re[i] = partial.Level;
+            _levels[i] = partial.Level;
             i++;
         }
 
@@ -60,7 +66,6 @@ internal struct SynthToneVoice : ISynthVoice
 
     public readonly int Length => _envelope.Length;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> block)
     {
         block.Clear();
@@ -109,35 +114,14 @@ internal struct SynthToneVoice : ISynthVoice
             (re3, im3) = ((re3 * c4) - (im3 * s4), (im3 * c4) + (re3 * s4));
         }
 
-        return (block.Length - i) switch
+        // The first rotator is at sample i; the last few samples step it one at a time.
+        for (; i < block.Length; i++)
         {
-            0 => (re, im),
-            1 => Tail(block[i..], re, im, re1, im1),
-            2 => Tail(block[i..], re, im, re1, im1, re2, im2),
-            _ => Tail(block[i..], re, im, re1, im1, re2, im2, re3, im3),
-        };
-    }
+            block[i] += (float)im;
+            (re, im) = ((re * c) - (im * s), (im * c) + (re * s));
+        }
 
-    // The rotator for the sample after the tail is the next block's starting point.
-    private static (double Re, double Im) Tail(Span<float> tail, double re, double im, double re1, double im1)
-    {
-        tail[0] += (float)im;
-        return (re1, im1);
-    }
-
-    private static (double Re, double Im) Tail(Span<float> tail, double re, double im, double re1, double im1, double re2, double im2)
-    {
-        tail[0] += (float)im;
-        tail[1] += (float)im1;
-        return (re2, im2);
-    }
-
-    private static (double Re, double Im) Tail(Span<float> tail, double re, double im, double re1, double im1, double re2, double im2, double re3, double im3)
-    {
-        tail[0] += (float)im;
-        tail[1] += (float)im1;
-        tail[2] += (float)im2;
-        return (re3, im3);
+        return (re, im);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -146,14 +130,14 @@ internal struct SynthToneVoice : ISynthVoice
         for (int i = 0; i < block.Length; i++)
         {
             double hz = _pitch!.HzAt(_position + i);
-            for (int p = 0; p < _re.Length; p++)
+            for (int p = 0; p < _phases.Length; p++)
             {
                 double partialHz = hz * _ratios[p];
                 if (partialHz < Nyquist)
-                    block[i] += (float)(_im[p] * SynthMath.Sin(_re[p]));
-                _im[p] *= _factors[p];
-                double phase = _re[p] + (partialHz / SoundSynth.SampleRate);
-                _re[p] = phase >= 1.0 ? phase - 1.0 : phase;
+                    block[i] += (float)(_levels[p] * SynthMath.Sin(_phases[p]));
+                _levels[p] *= _factors[p];
+                double phase = _phases[p] + (partialHz / SoundSynth.SampleRate);
+                _phases[p] = phase >= 1.0 ? phase - 1.0 : phase;
             }
         }
     }
