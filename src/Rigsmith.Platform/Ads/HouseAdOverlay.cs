@@ -47,8 +47,9 @@ public sealed class HouseAdOverlay : Component
         Badge.SetActive(show.IsTest);
         CloseButton.Interactable = show.Format == HouseAdFormat.RewardedVideo;
         Node.SetActive(true);
-        Step();
+        // Started goes out before the first step, which may already end a clip of no length.
         show.Started?.Invoke();
+        Step();
     }
 
     public void Close()

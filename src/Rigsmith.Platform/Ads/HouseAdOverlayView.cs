@@ -9,6 +9,7 @@ internal static class HouseAdOverlayView
     private static readonly Rgba Chip = new(0.06f, 0.07f, 0.1f, 0.72f);
     private static readonly Rgba Amber = Rgba.Hex("#F2C94C");
     private static readonly Rgba Ink = Rgba.Hex("#1F2430");
+    private static readonly Rgba Ground = Rgba.Hex("#141A2E");
 
     private static readonly (float X, float Y, float Size)[] SparkleSpots =
         [(150, 260, 70), (600, 230, 54), (560, 760, 80), (120, 820, 58), (1700, 780, 66), (1160, 860, 50)];
@@ -19,11 +20,14 @@ internal static class HouseAdOverlayView
         // Built hidden so that nothing of it wakes up before an ad plays.
         node.SetActive(false);
         parent.Add(node);
-        var backdrop = node.AddComponent<Image>();
-        backdrop.Picture = look.Backdrop;
+        // An opaque ground under the clip, so the game never shows through whatever the backdrop is.
+        var ground = node.AddComponent<Image>();
+        ground.Picture = look.Plain ?? look.Backdrop;
+        ground.Color = Ground;
         // The ad takes every press: nothing of the game below may react while it plays.
-        backdrop.RaycastTarget = true;
+        ground.RaycastTarget = true;
         var overlay = node.AddComponent<HouseAdOverlay>();
+        Picture(node, "Backdrop", look.Backdrop, 0, 0, parent.Size.X, parent.Size.Y, Rgba.White);
 
         overlay.Gear = Picture(node, "Gear", look.Gear, 190, 300, 480, 480, Rgba.White).Node;
         var sparkles = new Image[SparkleSpots.Length];
@@ -51,8 +55,9 @@ internal static class HouseAdOverlayView
         if (look.CloseIcon != null) Picture(close, "Icon", look.CloseIcon, 22, 18, 52, 52, Rgba.White).PreserveAspect = true;
         else Label(close, "Icon", "X", 0, 0, 96, 88, 44, Rgba.White, TextAlign.Center);
 
-        var track = Panel(node, "ProgressTrack", look.Fill, 0, 1064, parent.Size.X, 16, Chip);
-        overlay.Progress = Picture(track, "Progress", look.Fill ?? "", 0, 0, parent.Size.X, 16, Amber);
+        var track = Rect(node, "ProgressTrack", 0, 1064, parent.Size.X, 16);
+        if (look.Plain != null) Picture(track, "Track", look.Plain, 0, 0, parent.Size.X, 16, Chip);
+        overlay.Progress = Picture(track, "Progress", look.Plain ?? "", 0, 0, parent.Size.X, 16, Amber);
         overlay.Progress.Type = ImageType.FilledHorizontal;
         overlay.Progress.FillAmount = 0;
         return overlay;

@@ -17,6 +17,7 @@ public static class HouseAdSetup
     {
         Headline = "Rigsmith Pro Tools — Upgrade your workshop!",
         Tagline = "Faster benches, sharper tools, happier clients.",
+        Plain = Pictures.White,
         Fill = Pictures.Pill,
         ButtonBody = Pictures.Rounded,
         CloseIcon = Pictures.IconClose,

@@ -76,7 +76,7 @@ public sealed class RevenueManager : Component
         }
     }
 
-    public IEnumerator<Wait> CountToMoney()
+    private IEnumerator<Wait> CountToMoney()
     {
         int start = ReadLabel(Money, current_Money);
         current_Money = start;
@@ -93,7 +93,7 @@ public sealed class RevenueManager : Component
         if (Money != null) Money.Value = WithDollar(max_Money);
     }
 
-    public IEnumerator<Wait> CountToStars()
+    private IEnumerator<Wait> CountToStars()
     {
         int start = ReadLabel(Stars, current_Stars);
         current_Stars = start;

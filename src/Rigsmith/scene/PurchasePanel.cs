@@ -17,7 +17,7 @@ public static class PurchasePanel
         Ui.Image(coin, "Icon", Pictures.IconMoney, 24, 16, 88, 88).PreserveAspect = true;
         Ui.Label(coin, "Amount", "+50$", 120, 0, 220, 120, 56, Palette.Money, bold: true);
 
-        var line = Ui.Label(card, "Offer", "Watch a short video and earn 50$ to keep shopping.", 60, 280, w - 120, 110, Palette.Body, Palette.Text);
+        var line = Ui.Label(card, "Offer", "Watch a short video and earn 50$.", 60, 280, w - 120, 110, Palette.Body, Palette.Text);
         line.Wrap = true;
 
         Ui.Button(card, "WatchVideo", "Watch video", (w - 460) / 2, 430, 460, 104, Palette.Accept, purchase.watchVideoAd, Pictures.IconVideo);

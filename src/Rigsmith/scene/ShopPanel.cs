@@ -90,11 +90,13 @@ public static class ShopPanel
         Ui.Label(price, "PriceText", "", 58, 0, 130, 56, Palette.Body, Rgba.White, TextAlign.Left, bold: true);
         Ui.Image(price, "Coin", Pictures.IconMoney, 10, 8, 40, 40).PreserveAspect = true;
 
-        var stock = Ui.Node(row, "Stock", Cell.X - 148, 252, 128, 48);
+        var stock = Ui.Node(row, "Stock", Cell.X - 126, 252, 110, 48);
         Ui.Sliced(stock, Pictures.Pill, 16, Palette.Panel);
         var count = stock.AddComponent<Text>();
         count.FontSize = 28;
         count.Bold = true;
-        count.Color = Palette.SecondaryText;
+        count.Color = Palette.Text;
+        // Below the stock node, so it hides with the count on the monitors.
+        Ui.Label(stock, "Caption", "in stock", -112, 0, 104, 48, Palette.Small, Palette.SecondaryText, TextAlign.Right);
     }
 }

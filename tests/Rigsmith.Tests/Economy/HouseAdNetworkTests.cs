@@ -124,6 +124,18 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void A_clip_of_no_length_still_raises_its_events_in_order()
+    {
+        var bench = new Bench(new HouseAdOptions { Units = [LiveVideo], VideoLength = 0, LoadDelay = 0 });
+        bench.Video.Load(new AdRequest(), "v-live");
+        bench.Frames(1);
+        bench.Video.Show();
+        bench.Frames(1);
+        bench.PressClose();
+        Assert.Equal(["loaded", "opening", "started", "rewarded 7 gems", "closed"], bench.Events);
+    }
+
+    [Fact]
     public void A_shown_video_must_be_loaded_again_before_it_shows_again()
     {
         var bench = new Bench();
