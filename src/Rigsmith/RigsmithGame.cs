@@ -25,6 +25,7 @@ public static class RigsmithGame
         SoundSettings.ResetForNewRun();
         GameManager.ResetForNewRun();
         ShopController.ResetForNewRun();
+        EconomyStatics.ResetForNewRun();
         GlobalValues.ResetForNewRun();
     }
 }
