@@ -72,13 +72,6 @@ public static class StoreCommand
             return Failed;
         }
 
-        // Closing the store retried the save once more; whatever is still unsaved now is lost with it.
-        if (store.HasUnsaved)
-        {
-            stderr.WriteLine("Nothing was imported. " + saveError);
-            return Failed;
-        }
-
         stdout.WriteLine(FormattableString.Invariant($"Exported {count} keys to {file}."));
         return Done;
     }
