@@ -84,7 +84,10 @@ public sealed class PrefsStore : IDisposable
 
     public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
 
-    /// <summary>Throws ArgumentException for NaN and infinities, which cannot be a meaningful saved value.</summary>
+    /// <summary>
+    /// Throws ArgumentException for NaN and infinities, which cannot be a meaningful saved value. -0 is kept
+    /// as 0, because SQLite stores a whole REAL as an integer and so cannot give a negative zero back.
+    /// </summary>
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value))
@@ -92,7 +95,7 @@ public sealed class PrefsStore : IDisposable
             throw new ArgumentException($"\"{key}\" cannot be saved as {value}: only finite numbers can be saved.", nameof(value));
         }
 
-        Set(key, PrefValue.FromFloat(value));
+        Set(key, PrefValue.FromFloat(value == 0f ? 0f : value));
     }
 
     public void SetString(string key, string value)
