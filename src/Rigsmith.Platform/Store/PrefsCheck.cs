@@ -58,20 +58,8 @@ public static class PrefsCheck
         try
         {
             scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
-            var copy = System.IO.Path.Combine(scratch, StoreOpener.FileName);
-            File.Copy(path, copy);
-            if (File.Exists(path + "-wal"))
-            {
-                File.Copy(path + "-wal", copy + "-wal");
-            }
-
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            string? reason;
-            using (var connection = PrefsDatabase.Connect(copy, Microsoft.Data.Sqlite.SqliteOpenMode.ReadWrite))
-            {
-                reason = PrefsSchema.Inspect(connection, values);
-            }
-
+            var reason = PrefsDatabase.InspectCopy(path, System.IO.Path.Combine(scratch, StoreOpener.FileName), values);
             if (reason is not null)
             {
                 return Unreadable(path, reason);

@@ -64,6 +64,30 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>
+    /// Copies the save and its WAL to <paramref name="copy"/> and inspects the copy, so SQLite never writes to
+    /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound.
+    /// </summary>
+    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into)
+    {
+        DeleteWithCompanions(copy);
+        try
+        {
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+            {
+                File.Copy(path + "-wal", copy + "-wal");
+            }
+
+            using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
+            return PrefsSchema.Inspect(connection, into);
+        }
+        finally
+        {
+            TryDeleteWithCompanions(copy);
+        }
+    }
+
+    /// <summary>
     /// Builds an empty save under a temporary name and renames it into place, so a crash midway never leaves
     /// a half-made prefs.db that would later look broken.
     /// </summary>

@@ -76,7 +76,8 @@ internal static class StoreOpener
         }
 
         RequireWritable(path);
-        var unreadable = PrecheckUnreadable(path);
+        var unreadable = PrecheckUnreadable(path)
+            ?? OnExisting(path, () => PrefsDatabase.InspectCopy(path, path + ".checking", []));
         if (unreadable is null)
         {
             var database = OnExisting(path, () => PrefsDatabase.OpenExisting(path, values, out unreadable));
@@ -163,7 +164,8 @@ internal static class StoreOpener
         }
     }
 
-    private static PrefsDatabase? OnExisting(string path, Func<PrefsDatabase?> open)
+    private static T? OnExisting<T>(string path, Func<T?> open)
+        where T : class
     {
         try
         {
