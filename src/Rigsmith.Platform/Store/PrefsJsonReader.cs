@@ -33,7 +33,7 @@ internal static class PrefsJsonReader
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (ReadText(property.Name) is not { } key)
+                if (ReadName(property) is not { } key)
                 {
                     errors.Add("a key is not valid text (it holds a lone surrogate)");
                 }
@@ -115,9 +115,20 @@ internal static class PrefsJsonReader
         }
     }
 
-    private static string? ReadText(string name) => TextRules.IsValid(name) ? name : null;
+    private static string? ReadName(JsonProperty property)
+    {
+        try
+        {
+            return TextRules.IsValid(property.Name) ? property.Name : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
-    private static string Quoted(string key) => JsonSerializer.Serialize(key);
+    private static string Quoted(string key) =>
+        "\"" + JsonEncodedText.Encode(key, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + "\"";
 
     private static string NotJson(JsonException e)
     {
