@@ -72,7 +72,7 @@ public static class StoreCommand
             return Failed;
         }
 
-        stdout.WriteLine(FormattableString.Invariant($"Exported {count} keys to {file}."));
+        stdout.WriteLine($"Exported {Keys(count)} to {file}.");
         return Done;
     }
 
@@ -117,8 +117,7 @@ public static class StoreCommand
             return Failed;
         }
 
-        stdout.WriteLine(FormattableString.Invariant(
-            $"Imported {result.KeysWritten} keys into {store.Path}. Keys not in {file} were left as they were."));
+        stdout.WriteLine($"Imported {Keys(result.KeysWritten)} into {store.Path}. Keys not in {file} were left as they were.");
         return Done;
     }
 
@@ -128,6 +127,9 @@ public static class StoreCommand
         (report.Healthy ? stdout : stderr).WriteLine(report.Message);
         return report.Healthy ? Done : Failed;
     }
+
+    private static string Keys(int count) =>
+        count == 1 ? "1 key" : count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " keys";
 
     private static int Usage(TextWriter stderr, string problem)
     {

@@ -13,7 +13,7 @@ internal static class StoreFiles
             File.Move(temporary, file, overwrite: true);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             TryDelete(temporary);
             return Describe(e);
@@ -39,6 +39,9 @@ internal static class StoreFiles
         FileNotFoundException => "the file does not exist",
         DirectoryNotFoundException => "its folder does not exist",
         UnauthorizedAccessException => "permission denied",
+
+        // How .NET reports a file the system will not let grow (EFBIG).
+        ArgumentOutOfRangeException => "the file would grow larger than this system allows",
         _ => e.Message,
     };
 

@@ -72,10 +72,10 @@ internal sealed class PrefsDatabase : IDisposable
         DeleteWithCompanions(copy);
         try
         {
-            File.Copy(path, copy);
+            CopyFile(path, copy);
             if (File.Exists(path + "-wal"))
             {
-                File.Copy(path + "-wal", copy + "-wal");
+                CopyFile(path + "-wal", copy + "-wal");
             }
 
             using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
@@ -197,6 +197,19 @@ internal sealed class PrefsDatabase : IDisposable
         begin.Dispose();
         commit.Dispose();
         connection.Dispose();
+    }
+
+    // .NET reports a file the system will not let grow (EFBIG) as ArgumentOutOfRangeException; it is a disk refusal.
+    private static void CopyFile(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new IOException($"{to} would grow larger than this system allows", e);
+        }
     }
 
     private static void DeleteWithCompanions(string path)

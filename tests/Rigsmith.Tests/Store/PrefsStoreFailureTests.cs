@@ -4,6 +4,9 @@ namespace Rigsmith.Tests.Store;
 
 public sealed class PrefsStoreFailureTests : IDisposable
 {
+    // The runtime's write-xor-execute mode maps code through a file that the size limit would also stop.
+    private static readonly Dictionary<string, string> NoDoubleMapping = new() { ["DOTNET_EnableWriteXorExecute"] = "0" };
+
     private readonly TempFolder folder = new();
     private readonly List<string> errors = [];
     private readonly PrefsStore store;
@@ -118,7 +121,7 @@ public sealed class PrefsStoreFailureTests : IDisposable
         var lines = Child.Run(
             ["fill", data.Path],
             prefix: ["sh", "-c", "trap '' XFSZ; exec \"$@\"", "sh", "prlimit", "--fsize=262144"],
-            environment: new Dictionary<string, string> { ["DOTNET_EnableWriteXorExecute"] = "0" });
+            environment: NoDoubleMapping);
 
         var acked = lines.Where(line => line.StartsWith("ACK ", StringComparison.Ordinal)).Select(line => line.Split(' ')[1]).ToList();
         var told = lines.Where(line => line.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
@@ -138,6 +141,28 @@ public sealed class PrefsStoreFailureTests : IDisposable
             Assert.Equal(n + new string('z', 8000), saved.GetString("big" + n, ""));
         }
     }
+
+    [NeedsToolsFact("sh", "prlimit")]
+    public void A_disk_that_refuses_writes_at_start_is_a_fatal_error_that_leaves_the_save_alone()
+    {
+        using var data = new TempFolder();
+        var fresh = OpenUnderSizeLimit(data.Path);
+        Assert.Equal(
+            [$"FATAL Rigsmith could not read or write your save {data.Db} (the disk reported an error). Nothing was changed; check the disk and start again."],
+            fresh);
+        Assert.Equal(["prefs.lock"], Directory.GetFiles(data.Path).Select(Path.GetFileName));
+
+        RawPrefs.Seed(data.Path, [.. Enumerable.Range(0, 400).Select(i => ("Key" + i, i))]);
+        var before = File.ReadAllBytes(data.Db);
+        Assert.Equal(fresh, OpenUnderSizeLimit(data.Path));
+        Assert.Equal(before, File.ReadAllBytes(data.Db));
+        Assert.Equal(["prefs.db", "prefs.lock"], Directory.GetFiles(data.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    private static List<string> OpenUnderSizeLimit(string dataDir) => Child.Run(
+        ["open", dataDir],
+        prefix: ["sh", "-c", "trap '' XFSZ; exec \"$@\"", "sh", "prlimit", "--fsize=4096"],
+        environment: NoDoubleMapping);
 
     private static Dictionary<string, PrefValue> Rows(params (string Key, object Value)[] rows) =>
         rows.ToDictionary(
