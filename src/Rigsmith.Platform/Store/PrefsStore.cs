@@ -304,7 +304,7 @@ public sealed class PrefsStore : IDisposable
             return null;
         }
 
-        var error = Attempt(() =>
+        try
         {
             if (unsaved.Count == 1)
             {
@@ -317,13 +317,15 @@ public sealed class PrefsStore : IDisposable
             {
                 database.WriteAll(unsaved, values);
             }
-        });
-        if (!failing)
-        {
-            unsaved.Clear();
-        }
 
-        return error;
+            unsaved.Clear();
+            failing = false;
+            return null;
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            return Failed(e);
+        }
     }
 
     private string? Attempt(Action write)
@@ -336,14 +338,20 @@ public sealed class PrefsStore : IDisposable
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))
         {
-            if (failing)
-            {
-                return null;
-            }
-
-            failing = true;
-            return StoreMessages.SaveFailed(Path ?? "memory", SaveFaults.Classify(e));
+            return Failed(e);
         }
+    }
+
+    /// <summary>Starts a failure episode, or continues one quietly so the player is told only once.</summary>
+    private string? Failed(Exception error)
+    {
+        if (failing)
+        {
+            return null;
+        }
+
+        failing = true;
+        return StoreMessages.SaveFailed(Path!, SaveFaults.Classify(error));
     }
 
     private void Report(string? error)
