@@ -12,6 +12,7 @@ internal sealed class Child : IDisposable
     private readonly Process process;
     private readonly StreamReader output;
     private readonly StringBuilder pending = new();
+    private readonly StringBuilder errors = new();
     private readonly char[] buffer = new char[8192];
     private bool ended;
 
@@ -45,10 +46,16 @@ internal sealed class Child : IDisposable
             info.Environment[name] = value;
         }
 
-        var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return new Child(process);
+        var child = new Child(Process.Start(info)!);
+        child.process.ErrorDataReceived += (_, line) =>
+        {
+            lock (child.errors)
+            {
+                child.errors.AppendLine(line.Data);
+            }
+        };
+        child.process.BeginErrorReadLine();
+        return child;
     }
 
     /// <summary>Runs to the end and returns every complete line.</summary>
@@ -57,6 +64,14 @@ internal sealed class Child : IDisposable
         using var child = Start(args, prefix, environment);
         var lines = child.ReadToEnd();
         Assert.True(child.process.WaitForExit(60_000), "the child did not finish");
+        child.process.WaitForExit();
+
+        // The program reports through stdout only; anything on stderr is a crash worth seeing in full.
+        lock (child.errors)
+        {
+            Assert.True(child.errors.ToString().Trim().Length == 0, "the child failed:\n" + child.errors);
+        }
+
         return lines;
     }
 
