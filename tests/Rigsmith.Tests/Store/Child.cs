@@ -25,9 +25,10 @@ internal sealed class Child : IDisposable
     public static string TortureDll { get; } = FindTorture();
 
     /// <summary>Starts <c>dotnet Rigsmith.StoreTorture.dll args</c>, wrapped in <paramref name="prefix"/> if given.</summary>
-    public static Child Start(IReadOnlyList<string> args, IReadOnlyList<string>? prefix = null, IDictionary<string, string>? environment = null)
+    public static Child Start(
+        IReadOnlyList<string> args, IReadOnlyList<string>? prefix = null, IDictionary<string, string>? environment = null, string? dll = null)
     {
-        var command = (prefix ?? []).Concat(["dotnet", TortureDll]).Concat(args).ToList();
+        var command = (prefix ?? []).Concat(["dotnet", dll ?? TortureDll]).Concat(args).ToList();
         var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -59,9 +60,10 @@ internal sealed class Child : IDisposable
     }
 
     /// <summary>Runs to the end and returns every complete line.</summary>
-    public static List<string> Run(IReadOnlyList<string> args, IReadOnlyList<string>? prefix = null, IDictionary<string, string>? environment = null)
+    public static List<string> Run(
+        IReadOnlyList<string> args, IReadOnlyList<string>? prefix = null, IDictionary<string, string>? environment = null, string? dll = null)
     {
-        using var child = Start(args, prefix, environment);
+        using var child = Start(args, prefix, environment, dll);
         var lines = child.ReadToEnd();
         Assert.True(child.process.WaitForExit(60_000), "the child did not finish");
         child.process.WaitForExit();

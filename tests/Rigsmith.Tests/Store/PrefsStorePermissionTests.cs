@@ -61,13 +61,13 @@ public sealed class PrefsStorePermissionTests : IDisposable
     [NonRootFact]
     public void The_unprivileged_child_can_use_a_folder_it_may_write()
     {
-        Assert.Equal(["OPENED"], Child.Run(["open", data], NonRoot.Prefix));
+        Assert.Equal(["OPENED"], NonRoot.Run(["open", data]));
         Assert.Equal(1, RawPrefs.Read(Path.Combine(data, "prefs.db"))["probe"].Int);
     }
 
     private static void AssertFatal(string dataDir, string message)
     {
-        var lines = Child.Run(["open", dataDir], NonRoot.Prefix);
+        var lines = NonRoot.Run(["open", dataDir]);
         Assert.Equal(["FATAL " + message], lines);
     }
 
