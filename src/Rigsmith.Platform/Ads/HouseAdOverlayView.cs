@@ -29,7 +29,7 @@ internal static class HouseAdOverlayView
         var overlay = node.AddComponent<HouseAdOverlay>();
         Picture(node, "Backdrop", look.Backdrop, 0, 0, parent.Size.X, parent.Size.Y, Rgba.White);
 
-        overlay.Gear = Picture(node, "Gear", look.Gear, 190, 300, 480, 480, Rgba.White).Node;
+        overlay.Gear = Picture(node, "Gear", look.Gear, 150, 350, 380, 380, Rgba.White).Node;
         var sparkles = new Image[SparkleSpots.Length];
         for (int i = 0; i < sparkles.Length; i++)
         {
@@ -38,10 +38,11 @@ internal static class HouseAdOverlayView
         }
         overlay.Sparkles = sparkles;
 
-        var headline = Label(node, "Headline", look.Headline, 760, 330, 1080, 240, 72, Rgba.White, TextAlign.Left);
+        // The words sit on the backdrop's light banner, beside the gear.
+        var headline = Label(node, "Headline", look.Headline, 570, 300, 640, 260, 60, Ink, TextAlign.Left);
         headline.Wrap = true;
         overlay.Headline = headline.Node;
-        Label(node, "Tagline", look.Tagline, 760, 590, 1080, 120, 36, Rgba.White, TextAlign.Left).Wrap = true;
+        Label(node, "Tagline", look.Tagline, 570, 590, 640, 160, 34, Ink, TextAlign.Left).Wrap = true;
 
         overlay.Badge = Panel(node, "Badge", look.Fill, 40, 36, 220, 68, Amber);
         Label(overlay.Badge, "BadgeText", "TEST AD", 0, 0, 220, 68, 30, Ink, TextAlign.Center);
