@@ -24,11 +24,13 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
     /// <summary>Canvas coordinates to window pixels, as a matrix for drawing.</summary>
     public Matrix3x2 Matrix => Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateTranslation(OffsetX, OffsetY);
 
-    /// <summary>The window pixels the canvas covers, rounded outwards.</summary>
+    /// <summary>The window pixels the canvas covers; a pixel it only partly covers goes to the nearer side.</summary>
     public (int X, int Y, int Width, int Height) CanvasPixels()
     {
-        int x0 = (int)MathF.Floor(OffsetX), y0 = (int)MathF.Floor(OffsetY);
-        int x1 = (int)MathF.Ceiling(OffsetX + Engine.CanvasWidth * Scale), y1 = (int)MathF.Ceiling(OffsetY + Engine.CanvasHeight * Scale);
-        return (x0, y0, Math.Min(x1, WindowWidth) - x0, Math.Min(y1, WindowHeight) - y0);
+        int x0 = (int)MathF.Round(OffsetX), y0 = (int)MathF.Round(OffsetY);
+        int x1 = (int)MathF.Round(OffsetX + Engine.CanvasWidth * Scale), y1 = (int)MathF.Round(OffsetY + Engine.CanvasHeight * Scale);
+        x0 = Math.Clamp(x0, 0, WindowWidth);
+        y0 = Math.Clamp(y0, 0, WindowHeight);
+        return (x0, y0, Math.Clamp(x1, x0, WindowWidth) - x0, Math.Clamp(y1, y0, WindowHeight) - y0);
     }
 }

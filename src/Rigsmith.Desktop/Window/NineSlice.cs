@@ -21,20 +21,20 @@ internal static class NineSlice
         float by = MathF.Min(texBorderY / TexelsPerCanvasPixel, h / 2f);
         if (border <= 0f)
         {
-            QuadDraw.Draw(texture.Id, 0, 0, 1, 1, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            QuadDraw.Draw(texture, 0, 0, tw, th, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         Span<float> xs = [-w / 2, -w / 2 + bx, w / 2 - bx, w / 2];
         Span<float> ys = [-h / 2, -h / 2 + by, h / 2 - by, h / 2];
-        Span<float> us = [0, texBorderX / tw, 1 - texBorderX / tw, 1];
-        Span<float> vs = [0, texBorderY / th, 1 - texBorderY / th, 1];
+        Span<float> us = [0, texBorderX, tw - texBorderX, tw];
+        Span<float> vs = [0, texBorderY, th - texBorderY, th];
         for (int row = 0; row < 3; row++)
         {
             if (ys[row + 1] <= ys[row]) continue;
             for (int col = 0; col < 3; col++)
             {
                 if (xs[col + 1] <= xs[col]) continue;
-                QuadDraw.Draw(texture.Id, us[col], vs[row], us[col + 1], vs[row + 1], xs[col], ys[row], xs[col + 1], ys[row + 1], m, tint);
+                QuadDraw.Draw(texture, us[col], vs[row], us[col + 1], vs[row + 1], xs[col], ys[row], xs[col + 1], ys[row + 1], m, tint);
             }
         }
     }

@@ -9,6 +9,30 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal static class QuadDraw
 {
+    /// <summary>
+    /// Draws texels (sx0,sy0)-(sx1,sy1) of a texture over the local rectangle (x0,y0)-(x1,y1). A transform
+    /// without mirroring or shear goes to raylib in one call; any other takes the vertex-by-vertex path.
+    /// </summary>
+    public static void Draw(Texture2D texture, float sx0, float sy0, float sx1, float sy1, float x0, float y0, float x1, float y1, in Matrix3x2 m, Color color)
+    {
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        // Rows at right angles with a positive determinant: a rotation and a scale, which raylib draws directly.
+        if (det > 0 && MathF.Abs(m.M11 * m.M21 + m.M12 * m.M22) <= 1e-4f * sx * sy)
+        {
+            var corner = Vector2.Transform(new Vector2(x0, y0), m);
+            float angle = m.M12 == 0 && m.M11 > 0 ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+            Raylib.DrawTexturePro(texture,
+                new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0),
+                new Rectangle(corner.X, corner.Y, (x1 - x0) * sx, (y1 - y0) * sy),
+                Vector2.Zero, angle, color);
+            return;
+        }
+        float tw = texture.Width, th = texture.Height;
+        Draw(texture.Id, sx0 / tw, sy0 / th, sx1 / tw, sy1 / th, x0, y0, x1, y1, m, color);
+    }
+
     /// <summary>Draws texels (u0,v0)-(u1,v1), as 0-1 coordinates, over the local rectangle (x0,y0)-(x1,y1).</summary>
     public static void Draw(uint texture, float u0, float v0, float u1, float v1, float x0, float y0, float x1, float y1, in Matrix3x2 m, Color color)
     {

@@ -20,7 +20,7 @@ internal sealed class Renderer
     private readonly TextPainter _texts;
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    private readonly uint _white;
+    private readonly Texture2D _white;
     private PointerInput? _input;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
@@ -28,7 +28,7 @@ internal sealed class Renderer
         _textures = textures;
         _texts = texts;
         _log = log;
-        _white = Rlgl.GetTextureIdDefault();
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -38,16 +38,25 @@ internal sealed class Renderer
     {
         DrawnNodes = 0;
         _input = engine.Input;
-        Raylib.ClearBackground(Bars);
+        // Clearing to the wall is cheaper than painting it; the bars are drawn over the rest afterwards.
+        Raylib.ClearBackground(Wall);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.CanvasPixels();
         Raylib.BeginScissorMode(x, y, w, h);
         var window = box.Matrix;
-        QuadDraw.Draw(_white, 0, 0, 1, 1, 0, 0, Engine.CanvasWidth, Engine.CanvasHeight, window, Wall);
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+        DrawBars(box, x, y, w, h);
+    }
+
+    private static void DrawBars(Letterbox box, int x, int y, int w, int h)
+    {
+        if (x > 0) Raylib.DrawRectangle(0, 0, x, box.WindowHeight, Bars);
+        if (x + w < box.WindowWidth) Raylib.DrawRectangle(x + w, 0, box.WindowWidth - x - w, box.WindowHeight, Bars);
+        if (y > 0) Raylib.DrawRectangle(0, 0, box.WindowWidth, y, Bars);
+        if (y + h < box.WindowHeight) Raylib.DrawRectangle(0, y + h, box.WindowWidth, box.WindowHeight - y - h, Bars);
     }
 
     private void DrawNode(SceneNode node, in Matrix3x2 parent, float alpha)
@@ -121,6 +130,6 @@ internal sealed class Renderer
         }
         if (fill <= 0f) return;
         float x0 = -w / 2, x1 = x0 + w * fill;
-        QuadDraw.Draw(texture.Id, 0, 0, fill, 1, x0, -h / 2, x1, h / 2, m, tint);
+        QuadDraw.Draw(texture, 0, 0, texture.Width * fill, texture.Height, x0, -h / 2, x1, h / 2, m, tint);
     }
 }

@@ -33,9 +33,8 @@ internal sealed unsafe class TextPainter
         float scale = text.FontSize / face.Metrics.BaseSize;
         float lineHeight = font.BaseSize * scale;
         float top = -lineHeight * layout.Lines.Length / 2f;
-        float texW = font.Texture.Width, texH = font.Texture.Height;
         float pad = font.GlyphPadding;
-        uint texture = font.Texture.Id;
+        var texture = font.Texture;
         for (int l = 0; l < layout.Lines.Length; l++)
         {
             var line = layout.Lines[l];
@@ -57,7 +56,7 @@ internal sealed unsafe class TextPainter
                     float gy = y + (glyph.OffsetY - pad) * scale;
                     float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
                     QuadDraw.Draw(texture,
-                        (rec.X - pad) / texW, (rec.Y - pad) / texH, (rec.X + rec.Width + pad) / texW, (rec.Y + rec.Height + pad) / texH,
+                        rec.X - pad, rec.Y - pad, rec.X + rec.Width + pad, rec.Y + rec.Height + pad,
                         gx, gy, gx + gw, gy + gh, m, color);
                 }
                 x += face.Metrics.Advance(ch, text.FontSize);

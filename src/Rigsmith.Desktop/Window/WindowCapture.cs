@@ -40,6 +40,8 @@ internal sealed unsafe class WindowCapture : IScreenCapture
 
     public CapturedPicture? ReadScreen()
     {
+        // Quads still waiting in raylib's batch are not in the framebuffer yet.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
