@@ -1,1 +1,8 @@
-namespace Rigsmith.Desktop; internal static class Program { private static int Main() => 0; }
+using Rigsmith.Desktop.Hosting;
+
+namespace Rigsmith.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => App.Run(args, Console.In, Console.Out, Console.Error);
+}

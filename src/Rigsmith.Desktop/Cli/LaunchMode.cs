@@ -1,0 +1,9 @@
+namespace Rigsmith.Desktop.Cli;
+
+/// <summary>What a command line asks for.</summary>
+internal enum LaunchMode
+{
+    Play,
+    Store,
+    Help,
+}

@@ -1,0 +1,20 @@
+namespace Rigsmith.Desktop.Cli;
+
+/// <summary>A parsed command line. <see cref="DataDir"/> is null when the default folder applies.</summary>
+internal sealed record LaunchOptions
+{
+    public LaunchMode Mode { get; init; } = LaunchMode.Play;
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public DateTime? Clock { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? Script { get; init; }
+
+    /// <summary>For <see cref="LaunchMode.Store"/>: the words after "store", without --data-dir.</summary>
+    public IReadOnlyList<string> StoreArgs { get; init; } = [];
+}

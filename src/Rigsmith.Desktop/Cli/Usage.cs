@@ -1,0 +1,33 @@
+namespace Rigsmith.Desktop.Cli;
+
+/// <summary>The text of --help.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Usage:
+          rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE]
+          rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
+          rigsmith --help
+
+        Plays the workshop in a window (1280x720, resizable; F11 full screen, Escape goes back).
+
+        Options:
+          --data-dir DIR   folder of the save (prefs.db) and the log (rigsmith.log);
+                           default: the user's local application data folder + /Rigsmith
+          --seed N         makes the run's random choices repeatable (a whole number)
+          --clock T        starts the game's calendar at T (e.g. 2024-05-17T09:30:00); it then
+                           advances with game time
+          --headless       runs without a window, sound or pictures, in fixed frames of 1/60 s;
+                           without --script it runs until standard input closes or Ctrl+C
+          --script FILE    plays a script through the game's input and exits with its result
+                           (0 passed, 1 failed); in a window, a frame counts 1/60 s of game time
+
+        Store:
+          export [FILE]    writes the save as JSON to FILE or standard output
+          import FILE      sets the keys of a JSON file in the save (other keys are left alone)
+          check            checks the save's integrity
+
+        Exit codes: 0 done, 1 failed script or unusable save, 2 bad command line,
+                    3 no display, 70 unexpected error (see rigsmith.log).
+        """;
+}

@@ -1,0 +1,87 @@
+using Rigsmith.Desktop.Cli;
+using Rigsmith.Desktop.Services;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
+using Rigsmith.Platform.Store;
+
+namespace Rigsmith.Desktop.Hosting;
+
+/// <summary>
+/// What one run of the game holds outside the engine: its data folder, log, save store and quit flag.
+/// Disposing it closes the store cleanly (checkpointed, lock released).
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private GameSession(LaunchOptions options, string dataDir, FileLog log, PrefsStore store, string? notice)
+    {
+        Options = options;
+        DataDir = dataDir;
+        Log = log;
+        Store = store;
+        Notice = notice;
+    }
+
+    public LaunchOptions Options { get; }
+
+    public string DataDir { get; }
+
+    public FileLog Log { get; }
+
+    public PrefsStore Store { get; }
+
+    public string? Notice { get; }
+
+    public DesktopApplication Application { get; } = new();
+
+    public Engine? Engine { get; private set; }
+
+    /// <summary>Opens the data folder, its log and its store; null (with the message printed) when that fails.</summary>
+    public static GameSession? Open(LaunchOptions options, string dataDir, TextWriter stderr)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stderr.WriteLine($"rigsmith: cannot use the data folder {dataDir}: {e.Message}");
+            return null;
+        }
+        var log = new FileLog(dataDir);
+        var opened = OpenStore(dataDir);
+        if (opened.FatalError != null || opened.Store == null)
+        {
+            log.Write("Start refused: " + (opened.FatalError ?? "the save could not be opened"));
+            log.Dispose();
+            stderr.WriteLine("rigsmith: " + (opened.FatalError ?? "the save could not be opened"));
+            return null;
+        }
+        if (opened.Notice != null) log.Write("Save notice: " + opened.Notice);
+        log.Write($"Started: data folder {dataDir}{(options.Headless ? ", headless" : "")}{(options.Script != null ? ", script " + options.Script : "")}");
+        return new GameSession(options, dataDir, log, opened.Store, opened.Notice);
+    }
+
+    // TODO store: return PrefsStore.Open(dataDir) (and log its Error event) once the SQLite store lands.
+    private static (PrefsStore? Store, string? Notice, string? FatalError) OpenStore(string dataDir) =>
+        (PrefsStore.InMemory(), null, null);
+
+    /// <summary>Builds the engine of this run and starts the game on it.</summary>
+    public Engine StartGame(IClock clock, IScreenCapture capture, IAudioOutput audio)
+    {
+        RigsmithGame.ResetStatics();
+        var services = DesktopServices.Build(DataDir, Log, capture, Application);
+        var engine = new Engine(clock, Store, services, new GameRandom(Options.Seed), audio, Options.Clock);
+        Engine.Current = engine;
+        Engine = engine;
+        RigsmithGame.Start(engine, Notice);
+        return engine;
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        Log.Write("Stopped cleanly");
+        Log.Dispose();
+        if (Engine.Current == Engine) Engine.Current = null;
+    }
+}

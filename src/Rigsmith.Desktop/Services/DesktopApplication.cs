@@ -1,0 +1,17 @@
+using Rigsmith.Platform.Services;
+
+namespace Rigsmith.Desktop.Services;
+
+/// <summary>The running game: its package identifier, and a quit request the host loop honours.</summary>
+internal sealed class DesktopApplication : IApplication
+{
+    public const string Identifier = "com.rigsmith.workshop";
+
+    private volatile bool _quitRequested;
+
+    public string PackageIdentifier => Identifier;
+
+    public bool QuitRequested => _quitRequested;
+
+    public void Quit() => _quitRequested = true;
+}

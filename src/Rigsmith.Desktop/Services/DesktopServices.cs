@@ -1,0 +1,38 @@
+using Rigsmith.Platform.Services;
+using Rigsmith.State;
+
+namespace Rigsmith.Desktop.Services;
+
+/// <summary>Puts together the real outside services of a run over its data folder.</summary>
+internal static class DesktopServices
+{
+    public static PlatformServices Build(string dataDir, ILog log, IScreenCapture capture, IApplication application, IProcessLauncher? launcher = null)
+    {
+        var opener = new SystemOpener(launcher ?? new SystemProcessLauncher());
+        var files = new DataFolderFiles(dataDir, log);
+        var links = new LinkOpener(opener, log, AppLinks(GameSettings.Current));
+        return new PlatformServices
+        {
+            Log = log,
+            Links = links,
+            Browser = new ExternalBrowser(links, log),
+            Share = new FolderShareSheet(files, opener, log),
+            Packages = new NoInstalledPackages(),
+            Files = files,
+            Capture = capture,
+            Application = application,
+        };
+    }
+
+    /// <summary>The settings' links that are not web addresses: the only app links the opener accepts.</summary>
+    public static IEnumerable<string> AppLinks(GameSettings settings)
+    {
+        string[] links = [settings.SocialPageLink, settings.LikeAppLink, settings.LikeWebLink, settings.BrowserSearchLink, settings.ShareStoreLink];
+        foreach (var link in links)
+        {
+            if (string.IsNullOrEmpty(link)) continue;
+            if (link.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || link.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) continue;
+            yield return link;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Rigsmith.Desktop.Services;
+
+/// <summary>Starts real processes, detached from the game's console streams.</summary>
+internal sealed class SystemProcessLauncher : IProcessLauncher
+{
+    public bool TryStart(string program, IReadOnlyList<string> arguments, out string? problem)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(info);
+            if (process == null)
+            {
+                problem = "the process did not start";
+                return false;
+            }
+            process.StandardInput.Close();
+            // Drain the opener's output in the background so a chatty opener can never block on a full pipe.
+            _ = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+}

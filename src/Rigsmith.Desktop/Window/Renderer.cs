@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
+using Rigsmith.Platform.Widgets;
+using Image = Rigsmith.Platform.Widgets.Image;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// Draws the screen each frame: the canvas root, then the persistent root, depth first in child order,
+/// pictures then texts, fitted into the window with letterbox bars. The walk allocates nothing.
+/// </summary>
+internal sealed class Renderer
+{
+    public static readonly Color Bars = new(43, 36, 30, 255);
+    public static readonly Color Wall = new(243, 233, 220, 255);
+
+    private readonly TextureBook _textures;
+    private readonly TextPainter _texts;
+    private readonly ILog _log;
+    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private readonly Texture2D _white;
+    private PointerInput? _input;
+
+    public Renderer(TextureBook textures, TextPainter texts, ILog log)
+    {
+        _textures = textures;
+        _texts = texts;
+        _log = log;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Nodes drawn in the last frame, for measuring.</summary>
+    public int DrawnNodes { get; private set; }
+
+    public void DrawFrame(Engine engine, Letterbox box)
+    {
+        DrawnNodes = 0;
+        _input = engine.Input;
+        // Clearing to the wall is cheaper than painting it; the bars are drawn over the rest afterwards.
+        Raylib.ClearBackground(Wall);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var (x, y, w, h) = box.CanvasPixels();
+        Raylib.BeginScissorMode(x, y, w, h);
+        var window = box.Matrix;
+        if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
+        if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        DrawBars(box, x, y, w, h);
+    }
+
+    private static void DrawBars(Letterbox box, int x, int y, int w, int h)
+    {
+        if (x > 0) Raylib.DrawRectangle(0, 0, x, box.WindowHeight, Bars);
+        if (x + w < box.WindowWidth) Raylib.DrawRectangle(x + w, 0, box.WindowWidth - x - w, box.WindowHeight, Bars);
+        if (y > 0) Raylib.DrawRectangle(0, 0, box.WindowWidth, y, Bars);
+        if (y + h < box.WindowHeight) Raylib.DrawRectangle(0, y + h, box.WindowWidth, box.WindowHeight - y - h, Bars);
+    }
+
+    private void DrawNode(SceneNode node, in Matrix3x2 parent, float alpha)
+    {
+        var local = Matrix3x2.CreateScale(node.LocalScale.X, node.LocalScale.Y)
+                    * Matrix3x2.CreateRotation(node.LocalRotation.Z * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(node.LocalPosition.X, node.LocalPosition.Y);
+        var world = local * parent;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        DrawnNodes++;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) continue;
+            if (c is Image image) DrawImage(image, node, world, alpha);
+            else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
+        }
+        int count = node.ChildCount;
+        for (int i = 0; i < count; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.ActiveSelf) DrawNode(child, world, alpha);
+        }
+    }
+
+    private void DrawImage(Image image, SceneNode node, in Matrix3x2 m, float alpha)
+    {
+        var color = image.Color;
+        var button = node.GetComponent<Button>();
+        if (button is { IsActiveAndEnabled: true }) color = color.Times(ButtonTint.Of(button, _input));
+        var tint = QuadDraw.Premultiplied(color.R, color.G, color.B, color.A * alpha);
+        if (tint.A == 0) return;
+        float w = node.Size.X, h = node.Size.Y;
+        if (w <= 0 || h <= 0) return;
+        var picture = image.Picture;
+        if (picture == null)
+        {
+            QuadDraw.Draw(_white, 0, 0, 1, 1, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            return;
+        }
+        if (!_textures.TryGet(picture, out var texture))
+        {
+            if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
+            QuadDraw.Draw(_white, 0, 0, 1, 1, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+            return;
+        }
+        switch (image.Type)
+        {
+            case ImageType.Sliced:
+                NineSlice.Draw(texture, image.SliceBorder, w, h, m, tint);
+                break;
+            case ImageType.FilledHorizontal:
+                DrawFitted(texture, image.PreserveAspect, w, h, image.FillAmount, m, tint);
+                break;
+            default:
+                DrawFitted(texture, image.PreserveAspect, w, h, 1f, m, tint);
+                break;
+        }
+    }
+
+    private static void DrawFitted(Texture2D texture, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
+    {
+        if (preserveAspect && texture.Width > 0 && texture.Height > 0)
+        {
+            float aspect = texture.Width / (float)texture.Height;
+            if (w / h > aspect) w = h * aspect;
+            else h = w / aspect;
+        }
+        if (fill <= 0f) return;
+        float x0 = -w / 2, x1 = x0 + w * fill;
+        QuadDraw.Draw(texture, 0, 0, texture.Width * fill, texture.Height, x0, -h / 2, x1, h / 2, m, tint);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// Draws texts glyph by glyph from the font atlas, aligned and vertically centred in their node. Lines
+/// are measured once per (text, version, size, width): a steady frame does no string work.
+/// </summary>
+internal sealed unsafe class TextPainter
+{
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+
+    public TextPainter(FontFace regular, FontFace bold)
+    {
+        _regular = regular;
+        _bold = bold;
+    }
+
+    public void Draw(Text text, Vector2 size, in Matrix3x2 m, float alpha)
+    {
+        if (text.Value.Length == 0 || text.FontSize <= 0) return;
+        var c = text.Color;
+        var color = QuadDraw.Premultiplied(c.R, c.G, c.B, c.A * alpha);
+        if (color.A == 0) return;
+        var face = text.Bold ? _bold : _regular;
+        var layout = Layout(text, size.X, face.Metrics);
+        var font = face.Font;
+        float scale = text.FontSize / face.Metrics.BaseSize;
+        float lineHeight = font.BaseSize * scale;
+        float top = -lineHeight * layout.Lines.Length / 2f;
+        float pad = font.GlyphPadding;
+        var texture = font.Texture;
+        for (int l = 0; l < layout.Lines.Length; l++)
+        {
+            var line = layout.Lines[l];
+            float x = text.Align switch
+            {
+                TextAlign.Left => -size.X / 2f,
+                TextAlign.Right => size.X / 2f - layout.LineWidths[l],
+                _ => -layout.LineWidths[l] / 2f,
+            };
+            float y = top + l * lineHeight;
+            foreach (char ch in line)
+            {
+                int i = face.Metrics.IndexOf(ch);
+                var rec = font.Recs[i];
+                var glyph = font.Glyphs[i];
+                if (ch != ' ' && rec.Width > 0)
+                {
+                    float gx = x + (glyph.OffsetX - pad) * scale;
+                    float gy = y + (glyph.OffsetY - pad) * scale;
+                    float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
+                    QuadDraw.Draw(texture,
+                        rec.X - pad, rec.Y - pad, rec.X + rec.Width + pad, rec.Y + rec.Height + pad,
+                        gx, gy, gx + gw, gy + gh, m, color);
+                }
+                x += face.Metrics.Advance(ch, text.FontSize);
+            }
+        }
+    }
+
+    private TextLayout Layout(Text text, float width, GlyphMetrics metrics)
+    {
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts.AddOrUpdate(text, layout);
+        }
+        if (!layout.Fits(text.Version, text.FontSize, width, text.Wrap, metrics))
+            layout.Measure(text.Value, text.Version, text.FontSize, width, text.Wrap, metrics);
+        return layout;
+    }
+}

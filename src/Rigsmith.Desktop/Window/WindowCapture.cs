@@ -1,0 +1,100 @@
+using Raylib_cs;
+using Rigsmith.Desktop.Services;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// Reads the window's framebuffer at the end of a frame, after drawing and before the buffers swap, and
+/// writes PNG files (encoding on a worker thread so the frame does not hitch).
+/// </summary>
+internal sealed unsafe class WindowCapture : IScreenCapture
+{
+    private readonly DataFolderFiles _files;
+    private readonly ILog _log;
+    private readonly List<Task> _writes = new();
+
+    public WindowCapture(DataFolderFiles files, ILog log)
+    {
+        _files = files;
+        _log = log;
+    }
+
+    public Engine? Engine { get; set; }
+
+    public void CaptureToFile(string fileName)
+    {
+        if (!_files.TryResolve(fileName, out var path))
+        {
+            _log.Write("Capture refused: " + fileName + " is outside the data folder");
+            return;
+        }
+        var engine = Engine ?? Platform.Engine.Engine.Current;
+        if (engine == null) return;
+        engine.AtEndOfFrame(() => SaveScreen(path));
+    }
+
+    /// <summary>Saves the whole window (bars included) as PNG at the end of the current frame.</summary>
+    public void ShotAtEndOfFrame(Engine engine, string path) => engine.AtEndOfFrame(() => SaveScreen(path));
+
+    public CapturedPicture? ReadScreen()
+    {
+        // Quads still waiting in raylib's batch are not in the framebuffer yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            // The framebuffer's alpha is whatever blending left there; a screenshot is opaque.
+            for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
+            return new CapturedPicture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public byte[] EncodePng(CapturedPicture picture) => PngEncoder.Encode(picture);
+
+    private void SaveScreen(string path)
+    {
+        var picture = ReadScreen();
+        if (picture == null)
+        {
+            _log.Write("Capture failed: the screen could not be read for " + path);
+            return;
+        }
+        lock (_writes) _writes.Add(Task.Run(() => Write(path, picture)));
+    }
+
+    private void Write(string path, CapturedPicture picture)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+            var temp = path + ".tmp";
+            File.WriteAllBytes(temp, PngEncoder.Encode(picture));
+            File.Move(temp, path, overwrite: true);
+            _log.Write($"Screen saved: {path} ({picture.Width}x{picture.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Write($"Capture could not be written to {path}: {e.Message}");
+            Console.Error.WriteLine($"rigsmith: could not save the screen to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Waits for pictures still being written, so none is lost when the game closes.</summary>
+    public void Finish()
+    {
+        Task[] pending;
+        lock (_writes) pending = _writes.ToArray();
+        Task.WaitAll(pending);
+    }
+}

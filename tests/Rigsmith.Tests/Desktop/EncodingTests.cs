@@ -1,0 +1,104 @@
+using System.Buffers.Binary;
+using Rigsmith.Desktop.Services;
+using Rigsmith.Desktop.Window;
+using Rigsmith.Platform.Services;
+using SkiaSharp;
+
+namespace Rigsmith.Tests.Desktop;
+
+public class EncodingTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(64, 40)]
+    public void Png_files_decode_back_to_the_same_pixels(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = (byte)(i * 7);
+            rgba[i + 1] = (byte)(i / 3);
+            rgba[i + 2] = (byte)(255 - i);
+            rgba[i + 3] = 255;
+        }
+        var png = PngEncoder.Encode(new CapturedPicture(width, height, rgba));
+        using var decoded = SKBitmap.Decode(png);
+        Assert.NotNull(decoded);
+        Assert.Equal((width, height), (decoded.Width, decoded.Height));
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            int i = (y * width + x) * 4;
+            Assert.Equal(new SKColor(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]), decoded.GetPixel(x, y));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(2, 2, 15)]
+    public void A_picture_whose_bytes_do_not_match_its_size_is_refused(int width, int height, int bytes) =>
+        Assert.Throws<ArgumentException>(() => PngEncoder.Encode(new CapturedPicture(width, height, new byte[bytes])));
+
+    [Fact]
+    public void The_silent_wave_has_a_consistent_riff_header()
+    {
+        var wav = SilentWav.Make(0.5);
+        Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
+        Assert.Equal(22050 * 2, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+    }
+
+    [Fact]
+    public void The_line_height_in_ems_comes_from_the_head_and_hhea_tables()
+    {
+        var font = FakeFont(unitsPerEm: 2048, ascender: 1901, descender: -483);
+        Assert.Equal((1901 + 483) / 2048f, TrueTypeInfo.LinePerEm(font));
+        Assert.True(Rigsmith.Desktop.Window.FontFinder.IsTrueType(font));
+    }
+
+    [Theory]
+    [InlineData(0, 800, -200)]
+    [InlineData(1000, 0, 0)]
+    public void A_damaged_font_gives_no_line_height(int unitsPerEm, int ascender, int descender)
+    {
+        Assert.Null(TrueTypeInfo.LinePerEm(FakeFont(unitsPerEm, ascender, descender)));
+        Assert.Null(TrueTypeInfo.LinePerEm(FakeFont(1000, 800, -200).AsSpan(0, 40)));
+        Assert.Null(TrueTypeInfo.LinePerEm([]));
+    }
+
+    [Fact]
+    public void The_installed_DejaVu_Sans_reads_as_raylib_sizes_it()
+    {
+        const string path = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        if (!File.Exists(path)) return;
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(Rigsmith.Desktop.Window.FontFinder.IsTrueType(bytes));
+        Assert.Equal(1.164f, TrueTypeInfo.LinePerEm(bytes)!.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x74, 0x74, 0x63, 0x66, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
+    [InlineData(new byte[] { 0x4F, 0x54, 0x54, 0x4F, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
+    [InlineData(new byte[] { 0, 1, 0, 0 })]
+    public void Collections_and_cff_fonts_are_not_plain_TrueType(byte[] bytes) =>
+        Assert.False(Rigsmith.Desktop.Window.FontFinder.IsTrueType(bytes));
+
+    /// <summary>A table directory with just head and hhea, the two tables the line height needs.</summary>
+    private static byte[] FakeFont(int unitsPerEm, int ascender, int descender)
+    {
+        var font = new byte[12 + 2 * 16 + 54 + 36];
+        BinaryPrimitives.WriteUInt32BigEndian(font, 0x00010000);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(4), 2);
+        int head = 44, hhea = 44 + 54;
+        "head"u8.CopyTo(font.AsSpan(12));
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(12 + 8), (uint)head);
+        "hhea"u8.CopyTo(font.AsSpan(28));
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(28 + 8), (uint)hhea);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(head + 18), (ushort)unitsPerEm);
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hhea + 4), (short)ascender);
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hhea + 6), (short)descender);
+        return font;
+    }
+}
