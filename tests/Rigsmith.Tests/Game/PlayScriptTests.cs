@@ -25,7 +25,7 @@ public class PlayScriptTests
             var shots = new List<string>();
             var runner = Play(run, Script("first-client.play"), shots);
             Assert.True(runner.Failure == null, runner.Failure);
-            Assert.Equal(["first-client.png", "all-orders.png", "settings.png", "exit.png"], shots);
+            Assert.Equal(["workshop.png", "first-client.png", "all-orders.png", "settings.png", "exit.png"], shots);
             Assert.Contains("\"CurrentProject_id\"", File.ReadAllText("store.json"), StringComparison.Ordinal);
 
             var again = Play(run.Restart(), Script("restart.play"));
