@@ -4,8 +4,7 @@ namespace Rigsmith.Platform.Ads;
 public sealed class HouseInterstitialAd : IInterstitialAd
 {
     private readonly HouseAdNetwork _network;
-    private HouseAdUnit? _unit;
-    private int _loadToken;
+    private readonly HouseAdSlot _slot = new();
 
     internal HouseInterstitialAd(HouseAdNetwork network, string unitId)
     {
@@ -34,29 +33,15 @@ public sealed class HouseInterstitialAd : IInterstitialAd
 
     public void Load(AdRequest request)
     {
-        int token = ++_loadToken;
-        _unit = null;
-        var refusal = _network.Refuse(UnitId, HouseAdFormat.Interstitial, out var unit);
-        _network.Driver.After(_network.Options.LoadDelay, () =>
-        {
-            if (token != _loadToken) return;
-            if (refusal != null)
-            {
-                FailedToLoad?.Invoke(refusal);
-                return;
-            }
-            _unit = unit;
-            Loaded?.Invoke();
-        });
+        _slot.Load(_network, UnitId, HouseAdFormat.Interstitial, () => Loaded?.Invoke(), message => FailedToLoad?.Invoke(message));
     }
 
-    public bool IsLoaded() => _unit != null;
+    public bool IsLoaded() => _slot.Unit != null;
 
     public void Show()
     {
-        var unit = _unit;
-        if (unit == null || _network.Overlay.IsShowing) return;
-        _unit = null;
+        if (_slot.Unit == null || _network.Overlay.IsShowing) return;
+        var unit = _slot.Take()!;
         IsShowing = true;
         var driver = _network.Driver;
         driver.Dispatch(() => Opening?.Invoke());

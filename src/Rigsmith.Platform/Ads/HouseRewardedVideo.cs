@@ -4,8 +4,7 @@ namespace Rigsmith.Platform.Ads;
 public sealed class HouseRewardedVideo : IRewardedVideo
 {
     private readonly HouseAdNetwork _network;
-    private HouseAdUnit? _unit;
-    private int _loadToken;
+    private readonly HouseAdSlot _slot = new();
 
     internal HouseRewardedVideo(HouseAdNetwork network) => _network = network;
 
@@ -36,31 +35,17 @@ public sealed class HouseRewardedVideo : IRewardedVideo
     /// <summary>Starts a fresh load; an ad loaded before is dropped and an earlier load still running no longer counts.</summary>
     public void Load(AdRequest request, string unitId)
     {
-        int token = ++_loadToken;
-        _unit = null;
         UnitId = unitId;
-        var refusal = _network.Refuse(unitId, HouseAdFormat.RewardedVideo, out var unit);
-        _network.Driver.After(_network.Options.LoadDelay, () =>
-        {
-            if (token != _loadToken) return;
-            if (refusal != null)
-            {
-                FailedToLoad?.Invoke(refusal);
-                return;
-            }
-            _unit = unit;
-            Loaded?.Invoke();
-        });
+        _slot.Load(_network, unitId, HouseAdFormat.RewardedVideo, () => Loaded?.Invoke(), message => FailedToLoad?.Invoke(message));
     }
 
-    public bool IsLoaded() => _unit != null;
+    public bool IsLoaded() => _slot.Unit != null;
 
     /// <summary>Plays the loaded clip; does nothing when none is loaded or another ad is on screen.</summary>
     public void Show()
     {
-        var unit = _unit;
-        if (unit == null || _network.Overlay.IsShowing) return;
-        _unit = null;
+        if (_slot.Unit == null || _network.Overlay.IsShowing) return;
+        var unit = _slot.Take()!;
         IsShowing = true;
         var driver = _network.Driver;
         driver.Dispatch(() => Opening?.Invoke());
