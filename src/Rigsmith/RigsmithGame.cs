@@ -14,9 +14,12 @@ public static class RigsmithGame
     {
         Engine.Current = engine;
         var manager = WorkshopScreen.Build(engine);
-        if (notice != null) engine.Root.GetComponentInChildren<NoticePanel>()?.Tell(notice);
+        if (notice != null) Tell(engine, notice);
         return manager;
     }
+
+    /// <summary>Shows a message the player must read and close, over whatever is on screen.</summary>
+    public static void Tell(Engine engine, string message) => engine.Root.GetComponentInChildren<NoticePanel>()?.Tell(message);
 
     /// <summary>Puts the game's statics back to their start-of-run values (tests start a new run each case).</summary>
     public static void ResetStatics()
@@ -25,6 +28,7 @@ public static class RigsmithGame
         SoundSettings.ResetForNewRun();
         GameManager.ResetForNewRun();
         ShopController.ResetForNewRun();
+        EconomyStatics.ResetForNewRun();
         GlobalValues.ResetForNewRun();
     }
 }

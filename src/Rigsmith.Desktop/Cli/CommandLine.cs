@@ -25,10 +25,10 @@ internal static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name == "--headless")
+            if (name is "--headless" or "--no-ads")
             {
                 if (!seen.Add(name)) return Repeated(name);
-                options = options with { Headless = true };
+                options = name == "--headless" ? options with { Headless = true } : options with { NoAds = true };
                 continue;
             }
             if (name is not ("--data-dir" or "--seed" or "--clock" or "--script"))

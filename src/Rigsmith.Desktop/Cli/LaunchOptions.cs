@@ -15,6 +15,9 @@ internal sealed record LaunchOptions
 
     public string? Script { get; init; }
 
+    /// <summary>The house-ad network has no fill, as for a player offline.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>For <see cref="LaunchMode.Store"/>: the words after "store", without --data-dir.</summary>
     public IReadOnlyList<string> StoreArgs { get; init; } = [];
 }

@@ -5,7 +5,7 @@ internal static class Usage
 {
     public const string Text = """
         Usage:
-          rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE]
+          rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE] [--no-ads]
           rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
           rigsmith --help
 
@@ -21,6 +21,7 @@ internal static class Usage
                            without --script it runs until standard input closes or Ctrl+C
           --script FILE    plays a script through the game's input and exits with its result
                            (0 passed, 1 failed); in a window, a frame counts 1/60 s of game time
+          --no-ads         no rewarded videos or full-screen ads load, as for a player offline
 
         Store:
           export [FILE]    writes the save as JSON to FILE or standard output

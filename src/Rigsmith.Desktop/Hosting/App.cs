@@ -34,12 +34,8 @@ internal static class App
         return Play(options, dataDir, stdin, stderr, listenToSignals);
     }
 
-    // TODO store: return StoreCommand.Run(args, dataDir, stdout, stderr) once the store command lands.
-    private static int RunStoreCommand(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr)
-    {
-        stderr.WriteLine($"rigsmith: 'store {args[0]}' is not available in this build yet (data folder {dataDir})");
-        return ExitCodes.Failed;
-    }
+    private static int RunStoreCommand(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr) =>
+        StoreCommand.Run(args, dataDir, stdout, stderr);
 
     private static int Play(LaunchOptions options, string dataDir, TextReader stdin, TextWriter stderr, bool listenToSignals)
     {

@@ -1,5 +1,6 @@
 using Rigsmith.Desktop.Cli;
 using Rigsmith.Desktop.Services;
+using Rigsmith.Economy;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
@@ -61,9 +62,7 @@ internal sealed class GameSession : IDisposable
         return new GameSession(options, dataDir, log, opened.Store, opened.Notice);
     }
 
-    // TODO store: return PrefsStore.Open(dataDir) (and log its Error event) once the SQLite store lands.
-    private static (PrefsStore? Store, string? Notice, string? FatalError) OpenStore(string dataDir) =>
-        (PrefsStore.InMemory(), null, null);
+    private static StoreOpenResult OpenStore(string dataDir) => PrefsStore.Open(dataDir);
 
     /// <summary>Builds the engine of this run and starts the game on it.</summary>
     public Engine StartGame(IClock clock, IScreenCapture capture, IAudioOutput audio)
@@ -73,7 +72,14 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(clock, Store, services, new GameRandom(Options.Seed), audio, Options.Clock);
         Engine.Current = engine;
         Engine = engine;
+        services.Ads = HouseAdSetup.Create(engine, available: !Options.NoAds);
         RigsmithGame.Start(engine, Notice);
+        // A save that stops working mid-game (a full disk) is told to the player, once per trouble.
+        Store.Error += message =>
+        {
+            Log.Write("Save error: " + message);
+            RigsmithGame.Tell(engine, message);
+        };
         return engine;
     }
 

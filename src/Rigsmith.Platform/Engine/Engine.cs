@@ -163,7 +163,7 @@ public sealed class Engine
     {
         if (!node.ActiveInHierarchy) return;
         var group = node.GetComponent<CanvasGroup>();
-        if (group is { BlocksRaycasts: false }) return;
+        if (group is { Enabled: true, BlocksRaycasts: false }) return;
         if (IsRaycastTarget(node) && node.Contains(at)) hit = node;
         foreach (var child in node.Children) HitTest(child, at, ref hit);
     }

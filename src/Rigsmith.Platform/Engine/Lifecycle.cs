@@ -12,7 +12,8 @@ public sealed class Lifecycle
 
     internal void Activate(Component c)
     {
-        if (c.Destroyed) return;
+        // An earlier component's awake may have hidden the node again; the rest wake when it is next shown.
+        if (c.Destroyed || !c.Node.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
@@ -41,9 +42,10 @@ public sealed class Lifecycle
 
     internal void Disable(Component c)
     {
+        // Tasks end with their node's activity; switching off the component alone only stops its updates.
+        if (!c.Node.ActiveInHierarchy) _engine.Tasks.StopAll(c);
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        _engine.Tasks.StopAll(c);
         c.OnDisable();
     }
 

@@ -64,7 +64,9 @@ public sealed class SceneNode
 
     public SceneNode Add(SceneNode child)
     {
-        child.Parent?.RemoveChild(child);
+        // Within one engine the node moves without passing through hidden, so its tasks and enable state go on.
+        if (child.Parent is { } old && old.Engine == Engine) old._children.Remove(child);
+        else child.Parent?.RemoveChild(child);
         child.Parent = this;
         _children.Add(child);
         child.SetEngine(Engine);
@@ -94,8 +96,15 @@ public sealed class SceneNode
     /// <summary>Removes the node and everything below it from the screen, destroying their components.</summary>
     public void Destroy()
     {
-        Parent?.RemoveChild(this);
+        // Detached but still on the engine, so the components run their destroy step and drop their calls and tweens.
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent = null;
+        }
+        RefreshActive();
         DestroyTree();
+        SetEngine(null);
     }
 
     private void DestroyTree()

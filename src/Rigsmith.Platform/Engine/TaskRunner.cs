@@ -22,7 +22,7 @@ public sealed class TaskRunner
 
     internal TaskHandle Start(Component owner, IEnumerator<Wait> body)
     {
-        if (!owner.IsActiveAndEnabled)
+        if (owner.Destroyed || owner.Node.Engine == null || !owner.Node.ActiveInHierarchy)
             throw new InvalidOperationException($"Task started on inactive component {owner.GetType().Name} of {owner.Node.Name}");
         var task = _pool.Count > 0 ? _pool.Pop() : new StepTask();
         task.Generation++;

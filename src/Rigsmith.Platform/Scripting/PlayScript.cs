@@ -92,15 +92,17 @@ public sealed class PlayScript
         var words = new List<string>();
         var word = new StringBuilder();
         bool inQuotes = false, quoted = false;
-        foreach (char c in line)
+        for (int i = 0; i < line.Length; i++)
         {
+            char c = line[i];
             if (inQuotes)
             {
                 if (c == '"') inQuotes = false;
                 else word.Append(c);
                 continue;
             }
-            if (c == '#') break;
+            // '#' opens a comment at the start of a word, except in "#N", the N-th button of a press.
+            if (c == '#' && word.Length == 0 && !(i + 1 < line.Length && char.IsAsciiDigit(line[i + 1]))) break;
             if (c == '"')
             {
                 inQuotes = true;

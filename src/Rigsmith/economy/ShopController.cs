@@ -1,17 +1,167 @@
+using System.Globalization;
+using Rigsmith.Feedback;
+using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 
 namespace Rigsmith.Economy;
 
-/// <summary>The shop panel.</summary>
-public sealed class ShopController : Component
+/// <summary>
+/// The shop panel: eight categories of items shown one at a time as rows of picture, name, price and stock.
+/// Buying adds one to an item's stock, or for a monitor changes the one in the workshop.
+/// </summary>
+public sealed partial class ShopController : Component
 {
     public static string selectedCategory = "Processor";
 
+    public string[] Processors = [];
+    public string[] Rams = [];
+    public string[] Harddisks = [];
+    public string[] SSDS = [];
+    public string[] Graphics = [];
+    public string[] Packs = [];
+    public string[] Games = [];
     public string[] Monitors = [];
+
+    public static string[] processors_description = ["i3_9350KF", "i5_9400F", "i5_9600K", "i7_9700K", "i7_9800K", "i9_9900K"];
+    public static string[] ram_description = ["DDR_200 2GB", "DDR_266 4GB", "DDR_333 8GB", "DDR_400 16GB", "DDR_400 32GB", "DDR_400 64GB"];
+    public static string[] harddisk_description = ["HD_256GB", "HD_512GB", "HD_1TB", "HD_2TB", "HD_4TB", "HD_8TB"];
+    public static string[] ssd_description = ["SSD_256GB", "SSD_512GB", "SSD_1TB", "SSD_2TB", "SSD_4TB", "SSD_8TB"];
+    public static string[] graphic_description =
+        ["Nvidia_RTX_2080_Super", "AMD_Radeon_VII", "AMD_RX_5700", "Nvidia_GTX_1660_Ti", "Nvidia_RTX_4000", "Nvidia_RTX_8000_Super"];
+    public static string[] Packs_description = ["Windows 10", "MACOS Catalina", "Ubuntu"];
+    public static string[] games_description = ["GTA 5", "CS", "DOTA 2", "Minecraft"];
+    public static string[] monitors_description = ["Acar", "Lenowo", "LogTech", "Microsaft", "Panasonec"];
+
+    private readonly int[] processors_prices;
+    private readonly int[] ram_prices;
+    private readonly int[] harddisk_prices;
+    private readonly int[] ssd_prices;
+    private readonly int[] graphic_prices;
+    private readonly int[] Packs_prices;
+    private readonly int[] games_prices;
+    private readonly int[] monitors_prices;
+
+    public SceneNode? ShopItemsContent;
+
+    public SceneNode? Categories;
+
+    public SceneNode? PurchasePanel;
+
+    public ShopController()
+    {
+        processors_prices = [65, 68, 80, 75, 57, 85];
+        ram_prices = [60, 62, 65, 70, 80, 90];
+        harddisk_prices = [62, 64, 68, 71, 74, 80];
+        ssd_prices = [62, 64, 68, 71, 74, 80];
+        graphic_prices = [71, 75, 83, 88, 92, 98];
+        Packs_prices = [106, 108, 106];
+        games_prices = [70, 75, 80, 75];
+        monitors_prices = [70, 75, 80, 75, 80];
+    }
 
     /// <summary>The picture of a monitor, the first one for an index the save should never hold.</summary>
     public string MonitorPicture(int index) =>
         Monitors.Length == 0 ? "" : Monitors[index >= 0 && index < Monitors.Length ? index : 0];
+
+    protected override void OnEnable()
+    {
+        MarkTabs(selectedCategory);
+        LoadCategory(selectedCategory);
+    }
+
+    public void LoadCategory(string name)
+    {
+        if (ShopItemsContent == null || !TryGetCategory(name, out var category)) return;
+        var rows = ShopItemsContent.Children;
+        int shown = Math.Min(Math.Min(category.Pictures.Length, category.Names.Length), Math.Min(category.Prices.Length, rows.Count));
+        for (int k = 0; k < shown; k++)
+        {
+            var row = rows[k];
+            if (!ShopRow.Fits(row)) continue;
+            row.SetActive(true);
+            ShopRow.SetPicture(row, category.Pictures[k]);
+            ShopRow.SetName(row, category.Names[k]);
+            ShopRow.SetPrice(row, category.Prices[k].ToString(CultureInfo.InvariantCulture) + "$");
+            if (category.ShowsStock) ShowStock(row, category.Names[k]);
+            else ShopRow.Stock(row).SetActive(false);
+        }
+        for (int k = shown; k < rows.Count; k++) rows[k].SetActive(false);
+    }
+
+    public void SelectCategory()
+    {
+        var tab = Engine.Input.CurrentSelected;
+        if (tab == null) return;
+        LoadCategory(tab.Name);
+        MarkTabs(tab.Name);
+    }
+
+    public void SelectItem()
+    {
+        var row = Engine.Input.CurrentSelected;
+        if (row == null || !ShopRow.Fits(row)) return;
+        var priceText = ShopRow.PriceText(row).Replace("$", "", StringComparison.Ordinal);
+        if (!int.TryParse(priceText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price)) return;
+        if (RevenueManager.GetRevenue() < price)
+        {
+            PurchasePanel?.SetActive(true);
+            Toast.Say("You have not enough money");
+            return;
+        }
+        RevenueManager.AddRevenue(-price);
+
+        var name = ShopRow.NameText(row);
+        int star = name.IndexOf('*', StringComparison.Ordinal);
+        var item = star >= 0 ? name[..star] : name;
+        if (Array.IndexOf(monitors_description, item) >= 0)
+        {
+            int index = row.SiblingIndex;
+            Engine.Services.Log.Write("Monitor Index: " + index.ToString(CultureInfo.InvariantCulture));
+            PrefsManager.SetMonitor(index);
+            Engine.FindFirst<GameManager>()?.SetMonitor();
+            ShopRow.Stock(row).SetActive(false);
+            ShopRow.SetName(row, item);
+            return;
+        }
+        PrefsManager.UpdateAddItemCount(item);
+        int count = ShowStock(row, item);
+        Toast.Say(count.ToString(CultureInfo.InvariantCulture) + "    " + item + " available in stock");
+        ShopRow.SetName(row, item);
+    }
+
+    public void CloseShopPanel() => Node.SetActive(false);
+
+    private static int ShowStock(SceneNode row, string item)
+    {
+        int count = PrefsManager.GetItemCount(item);
+        var stock = ShopRow.Stock(row);
+        stock.SetActive(true);
+        var text = stock.GetComponent<Text>();
+        if (text != null) text.Value = "[" + count.ToString(CultureInfo.InvariantCulture) + "]";
+        return count;
+    }
+
+    /// <summary>Full alpha for the named category's tab, half for every other one; colours are kept.</summary>
+    private void MarkTabs(string selected)
+    {
+        if (Categories == null) return;
+        foreach (var tab in Categories.Children)
+        {
+            var image = tab.GetComponent<Image>();
+            if (image == null) continue;
+            bool on = tab.Name == selected;
+            image.Color = image.Color.WithAlpha(on ? 1f : 0.5f);
+            // The label is light on the full pill and dark on the faded one, so both read well.
+            var label = tab.GetComponentInChildren<Text>();
+            if (label != null) label.Color = on ? TabLabelOn : TabLabelOff;
+        }
+    }
+
+    public static readonly Rgba TabLabelOn = Rgba.White;
+
+    public static readonly Rgba TabLabelOff = Rgba.Hex("#2E3A59");
 
     public static void ResetForNewRun() => selectedCategory = "Processor";
 }

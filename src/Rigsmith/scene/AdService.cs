@@ -1,9 +1,18 @@
+using Rigsmith.Economy;
 using Rigsmith.Platform.Engine;
+using Rigsmith.State;
 
 namespace Rigsmith.Scene;
 
 /// <summary>The node that carries the rewarded-video service for the whole run.</summary>
 public static class AdService
 {
-    public static NodeTemplate Template() => new("AdService", () => new SceneNode("AdService"));
+    public static NodeTemplate Template() => new("AdService", () =>
+    {
+        var node = new SceneNode("AdService");
+        var client = node.AddComponent<AdNetworkClient>();
+        client.EnableTestAds = GameSettings.Current.EnableTestAds;
+        node.AddComponent<Ads_Script>().ads = client;
+        return node;
+    });
 }

@@ -34,10 +34,8 @@ public static class AllOrdersPanel
     {
         var row = Ui.Tile(parent, name, x, y, 1020, h);
         Ui.Label(row, "Label", "Order", 30, 0, 260, h, Palette.Body, Palette.Text, TextAlign.Left, bold: true);
-        var back = Ui.Image(row, "Background", Pictures.Pill, 300, (h - 44) / 2, 420, 44, new Rgba(1, 0, 0, 1));
-        back.Type = ImageType.Sliced;
-        back.SliceBorder = 16;
-        var bar = Ui.Image(back.Node, "Bar", Pictures.Pill, 0, 0, 420, 44, new Rgba(0, 1, 1, 1));
+        var back = Ui.Image(row, "Background", Pictures.White, 300, (h - 44) / 2, 420, 44, new Rgba(1, 0, 0, 1));
+        var bar = Ui.Image(back.Node, "Bar", Pictures.White, 0, 0, 420, 44, new Rgba(0, 1, 1, 1));
         bar.Type = ImageType.FilledHorizontal;
         Ui.Label(bar.Node, "Remaining", "", 0, 0, 420, 44, Palette.Small, Rgba.Black, bold: true);
         return row;

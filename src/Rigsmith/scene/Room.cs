@@ -15,17 +15,17 @@ public static class Room
         Ui.Picture(room, Pictures.White, Palette.Wall);
         // A darker skirting band where the wall meets the floor behind the bench.
         Ui.Image(room, "WallShade", Pictures.White, 0, 560, 1920, 120, Palette.WallShade);
-        Ui.Image(room, "Window", Pictures.RoomWindow, 80, 150, 420, 300);
-        Ui.Image(room, "Poster", Pictures.RoomPoster, 1600, 140, 240, 320);
-        Ui.Image(room, "Shelf", Pictures.RoomShelf, 560, 170, 520, 220);
-        Ui.Image(room, "Lamp", Pictures.RoomLamp, 1180, 110, 200, 260);
-        Ui.Image(room, "Plant", Pictures.RoomPlant, 1460, 420, 160, 280);
+        Ui.Image(room, "Window", Pictures.RoomWindow, 80, 140, 420, 300);
+        Ui.Image(room, "Poster", Pictures.RoomPoster, 570, 150, 240, 320);
+        Ui.Image(room, "Lamp", Pictures.RoomLamp, 860, 110, 200, 260);
+        Ui.Image(room, "Shelf", Pictures.RoomShelf, 1450, 130, 442, 187);
 
-        var technician = Ui.Image(room, "Technician", Pictures.Technician(0), 1120, 200, 360, 520);
+        var technician = Ui.Image(room, "Technician", Pictures.Technician(0), 1090, 190, 360, 520);
         technician.PreserveAspect = true;
 
         Ui.Image(room, "Table", Pictures.RoomTable, 0, 660, 1920, 420);
-        var monitor = Ui.Image(room, "Monitor", Pictures.Monitor(0), 170, 330, 480, 360);
+        Ui.Image(room, "Plant", Pictures.RoomPlant, 90, 420, 160, 280);
+        var monitor = Ui.Image(room, "Monitor", Pictures.Monitor(0), 1440, 345, 440, 330);
         monitor.PreserveAspect = true;
 
         var detection = Ui.Node(room, "SystemDetection", 750, 700, 420, 220);

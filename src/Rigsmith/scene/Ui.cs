@@ -67,8 +67,8 @@ public static class Ui
         if (icon != null)
         {
             float s = h * 0.6f;
-            Picture(Node(node, "Icon", h * 0.3f, (h - s) / 2, s, s), icon, preserveAspect: true);
-            textLeft = h * 0.6f;
+            Picture(Node(node, "Icon", h * 0.25f, (h - s) / 2, s, s), icon, preserveAspect: true);
+            textLeft = h * 0.25f + s;
         }
         Label(node, "Label", label, textLeft, 0, w - textLeft, h, textSize, Rgba.White, bold: true);
         return button;

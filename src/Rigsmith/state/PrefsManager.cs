@@ -148,7 +148,12 @@ public static class PrefsManager
 
     public static int GetGame(int proj_id) => Store.GetInt(Key("Game:", proj_id), 0);
 
-    public static void UpdateAddItemCount(string name) => Store.SetInt("ITEM:" + name, Store.GetInt("ITEM:" + name, 2) + 1);
+    public static void UpdateAddItemCount(string name)
+    {
+        int count = Store.GetInt("ITEM:" + name, 2);
+        // A count at the top of the range (a tampered save) stays there instead of wrapping negative.
+        Store.SetInt("ITEM:" + name, count == int.MaxValue ? count : count + 1);
+    }
 
     /// <summary>Uses one of an item; the count never goes below 0.</summary>
     public static void UpdateUseItemCount(string name)

@@ -20,13 +20,15 @@ public class CommandLineTests
     [Fact]
     public void Every_play_option_is_read_in_any_order()
     {
-        var options = CommandLine.Parse(["--script", "a.play", "--headless", "--clock", "2024-05-17T09:30:00", "--seed", "-42", "--data-dir", "/tmp/x"]).Options!;
+        var options = CommandLine.Parse(["--script", "a.play", "--no-ads", "--headless", "--clock", "2024-05-17T09:30:00", "--seed", "-42", "--data-dir", "/tmp/x"]).Options!;
         Assert.Equal(LaunchMode.Play, options.Mode);
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(new DateTime(2024, 5, 17, 9, 30, 0), options.Clock);
         Assert.True(options.Headless);
         Assert.Equal("a.play", options.Script);
+        Assert.True(options.NoAds);
+        Assert.False(CommandLine.Parse(["--headless"]).Options!.NoAds);
     }
 
     [Theory]
@@ -62,6 +64,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
     [InlineData(new[] { "--headless", "--headless" }, "--headless is given more than once")]
+    [InlineData(new[] { "--no-ads", "--no-ads" }, "--no-ads is given more than once")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given more than once")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--script", "" }, "--script needs a file")]

@@ -89,6 +89,15 @@ public class SaveKeysTests
     }
 
     [Fact]
+    public void Buying_an_item_whose_count_was_tampered_to_the_top_keeps_it_there()
+    {
+        var run = new GameRun();
+        run.Store.SetInt("ITEM:CS", int.MaxValue);
+        PrefsManager.UpdateAddItemCount("CS");
+        Assert.Equal(int.MaxValue, PrefsManager.GetItemCount("CS"));
+    }
+
+    [Fact]
     public void Project_ids_start_at_one_and_id_zero_is_never_open()
     {
         _ = new GameRun();

@@ -1,0 +1,38 @@
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
+using Rigsmith.Platform.Store;
+
+namespace Rigsmith.Bench;
+
+/// <summary>The workshop screen, headless, with a number of open projects in its save.</summary>
+internal static class Workshop
+{
+    public static Engine WithOpenProjects(int count, PrefsStore? store = null)
+    {
+        store ??= PrefsStore.InMemory();
+        for (int id = 1; id <= count; id++)
+        {
+            store.SetInt("GetProject_Status_" + id, 1);
+            store.SetInt("MaxWaitingTime_" + id, 200);
+        }
+        store.SetInt("CurrentProject_id", count);
+        RigsmithGame.ResetStatics();
+        var log = new MemoryLog();
+        var services = new PlatformServices
+        {
+            Log = log,
+            Links = NoService.Instance,
+            Browser = NoService.Instance,
+            Share = NoService.Instance,
+            Packages = NoService.Instance,
+            Files = NoService.Instance,
+            Capture = NoService.Instance,
+            Application = NoService.Instance,
+        };
+        var engine = new Engine(new ManualClock(), store, services, new GameRandom(1));
+        RigsmithGame.Start(engine);
+        // Past start-up and the first client's arrival, so frames are steady.
+        engine.RunSeconds(3);
+        return engine;
+    }
+}

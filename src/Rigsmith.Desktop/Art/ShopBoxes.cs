@@ -1,0 +1,117 @@
+using SkiaSharp;
+using static Rigsmith.Desktop.Art.ArtPeopleKit;
+
+namespace Rigsmith.Desktop.Art;
+
+/// <summary>Operating-system retail boxes: 0 "Windows 10", 1 "MACOS Catalina", 2 "Ubuntu".</summary>
+internal static class ShopBoxes
+{
+    private static readonly SKRect Front = new(24, 28, 110, 148);
+    private const float Depth = 24, Rise = 16;
+
+    private static readonly SKColor Aubergine = SKColor.Parse("#5E2750");
+
+    public static void Os(SKCanvas c, int os)
+    {
+        var (top, bottom) = os switch
+        {
+            1 => (SKColor.Parse("#F1F3F6"), SKColor.Parse("#AAB2BD")),
+            2 => (Orange, Aubergine),
+            _ => (Sky, Blue),
+        };
+        Shell(c, top, bottom);
+        c.Save();
+        using (var clip = Sketch(b => b.AddRoundRect(Front, 4, 4)))
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+        switch (os)
+        {
+            case 1:
+                Catalina(c);
+                break;
+            case 2:
+                RingBox(c);
+                break;
+            default:
+                WindowBox(c);
+                break;
+        }
+        c.Restore();
+        using var shine = Linear(White.WithAlpha(90), White.WithAlpha(0), new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + 40, Front.Top + 60));
+        using var glare = Poly(new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + 34, Front.Top), new SKPoint(Front.Left, Front.Top + 52));
+        c.DrawPath(glare, shine);
+    }
+
+    /// <summary>Front, side and top faces with a soft floor shadow: the 3D look of a boxed product.</summary>
+    private static void Shell(SKCanvas c, SKColor top, SKColor bottom)
+    {
+        using (var floor = Fill(Ink.WithAlpha(70)))
+        {
+            floor.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            c.DrawOval(Front.MidX + 10, Front.Bottom - 1, 60, 5, floor);
+        }
+        var side = new[]
+        {
+            new SKPoint(Front.Right, Front.Top), new SKPoint(Front.Right + Depth, Front.Top - Rise),
+            new SKPoint(Front.Right + Depth, Front.Bottom - Rise), new SKPoint(Front.Right, Front.Bottom),
+        };
+        using (var shade = Vertical(Dark(top, 0.25f), Dark(bottom, 0.3f), Front.Top, Front.Bottom))
+        using (var sideFace = Poly(side))
+            c.DrawPath(sideFace, shade);
+        Polygon(c, Light(top, 0.25f), new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + Depth, Front.Top - Rise),
+            new SKPoint(Front.Right + Depth, Front.Top - Rise), new SKPoint(Front.Right, Front.Top));
+        using (var face = Vertical(top, bottom, Front.Top, Front.Bottom))
+            Box(c, Front, 4, face);
+        using var edge = Stroke(Dark(bottom, 0.35f).WithAlpha(120), 1.2f);
+        c.DrawLine(Front.Right, Front.Top, Front.Right, Front.Bottom, edge);
+    }
+
+    private static void WindowBox(SKCanvas c)
+    {
+        float x = Front.MidX, y = 70;
+        Box(c, new SKRect(x - 30, y - 28, x + 30, y + 26), 6, White);
+        Box(c, new SKRect(x - 30, y - 28, x + 30, y - 18), 4, Light(Sky, 0.5f));
+        foreach (var (dx, dy) in new[] { (-25f, -14f), (2f, -14f), (-25f, 7f), (2f, 7f) })
+            Box(c, SKRect.Create(x + dx, y + dy, 23, 16), 3, dx < 0 == dy < 0 ? Blue : Sky);
+        Text(c, "10", x, 128, 38, White);
+        Text(c, "Windows", x, 145, 12, White.WithAlpha(230), Front.Width - 8);
+    }
+
+    private static void Catalina(SKCanvas c)
+    {
+        var scene = new SKRect(Front.Left + 8, Front.Top + 24, Front.Right - 8, Front.Top + 92);
+        c.Save();
+        using (var clip = Sketch(b => b.AddRoundRect(scene, 6, 6)))
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+        using (var sky = Vertical(SKColor.Parse("#6B4BB8"), SKColor.Parse("#F59E6B"), scene.Top, scene.Top + 44))
+            c.DrawRect(scene, sky);
+        Circle(c, scene.MidX + 12, scene.Top + 40, 11, SKColor.Parse("#FFD27A"));
+        Polygon(c, SKColor.Parse("#3D2E5C"), new SKPoint(scene.Left - 2, scene.Top + 48), new SKPoint(scene.Left + 14, scene.Top + 30),
+            new SKPoint(scene.Left + 24, scene.Top + 36), new SKPoint(scene.Left + 38, scene.Top + 22), new SKPoint(scene.Left + 52, scene.Top + 40),
+            new SKPoint(scene.Left + 60, scene.Top + 48));
+        using (var sea = Vertical(SKColor.Parse("#3F7FD0"), SKColor.Parse("#1D3F7A"), scene.Top + 46, scene.Bottom))
+            c.DrawRect(new SKRect(scene.Left, scene.Top + 46, scene.Right, scene.Bottom), sea);
+        using (var glint = Stroke(SKColor.Parse("#FFD27A").WithAlpha(200), 2))
+        {
+            c.DrawLine(scene.MidX + 4, scene.Top + 52, scene.MidX + 20, scene.Top + 52, glint);
+            c.DrawLine(scene.MidX + 8, scene.Top + 58, scene.MidX + 16, scene.Top + 58, glint);
+        }
+        c.Restore();
+        Text(c, "MACOS", Front.MidX, Front.Top + 17, 13, Navy, Front.Width - 10);
+        Text(c, "Catalina", Front.MidX, Front.Bottom - 12, 15, Navy, Front.Width - 10);
+    }
+
+    private static void RingBox(SKCanvas c)
+    {
+        float x = Front.MidX, y = 76;
+        Circle(c, x, y, 30, White.WithAlpha(40));
+        using (var ring = Stroke(White, 7))
+            c.DrawCircle(x, y, 24, ring);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = (MathF.Tau * i / 3) - (MathF.PI / 2);
+            Circle(c, x + (MathF.Cos(a) * 10), y + (MathF.Sin(a) * 10), 5, White);
+        }
+        Text(c, "Ubuntu", x, 134, 17, White, Front.Width - 10);
+        Box(c, new SKRect(Front.Left + 14, 142, Front.Right - 14, 145), 1.5f, White.WithAlpha(150));
+    }
+}

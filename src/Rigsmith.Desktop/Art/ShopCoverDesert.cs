@@ -1,0 +1,71 @@
+using SkiaSharp;
+using static Rigsmith.Desktop.Art.ArtPeopleKit;
+
+namespace Rigsmith.Desktop.Art;
+
+/// <summary>Cover art: A tactical crosshair over a dusty desert town.</summary>
+internal static class ShopCoverDesert
+{
+    public static void Paint(SKCanvas c, SKRect r)
+    {
+        using (var sky = Vertical(SKColor.Parse("#F7E3B5"), SKColor.Parse("#E0A96D"), r.Top, r.Bottom - 30))
+            c.DrawRect(r, sky);
+        Circle(c, r.Right - 26, r.Top + 48, 14, SKColor.Parse("#FFF1CC").WithAlpha(200));
+
+        var far = SKColor.Parse("#C98F5A");
+        Box(c, new SKRect(r.Left + 4, r.Top + 78, r.Left + 30, r.Bottom - 30), 2, far);
+        Circle(c, r.Left + 17, r.Top + 78, 13, far);
+        Box(c, new SKRect(r.Left + 14, r.Top + 56, r.Left + 20, r.Top + 68), 1, far);
+        Box(c, new SKRect(r.Left + 64, r.Top + 70, r.Left + 80, r.Bottom - 30), 1, far);
+        Polygon(c, far, new SKPoint(r.Left + 62, r.Top + 70), new SKPoint(r.Left + 72, r.Top + 58), new SKPoint(r.Left + 82, r.Top + 70));
+
+        var wall = SKColor.Parse("#D8A46B");
+        var shade = SKColor.Parse("#B9814C");
+        var door = SKColor.Parse("#5A3A22");
+        var houses = new (float X, float W, float H)[] { (0, 36, 34), (34, 40, 48), (72, 34, 30) };
+        foreach (var (x, w, h) in houses)
+        {
+            var front = new SKRect(r.Left + x, r.Bottom - 30 - h, r.Left + x + w, r.Bottom - 22);
+            Box(c, front, 1, wall);
+            Box(c, SKRect.Create(front.Right - 6, front.Top, 6, front.Height), 0, shade);
+            Box(c, SKRect.Create(front.Left - 1, front.Top - 3, front.Width + 2, 4), 1, shade);
+            Arch(c, front.MidX - 5, front.Bottom - 16, 10, 16, door);
+            if (h > 32)
+                Arch(c, front.Left + 6, front.Top + 8, 7, 9, door);
+        }
+        using (var ground = Vertical(SKColor.Parse("#E6B57E"), SKColor.Parse("#C48A52"), r.Bottom - 24, r.Bottom))
+            c.DrawRect(new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), ground);
+        using (var dust = Fill(SKColor.Parse("#FFF1CC").WithAlpha(90)))
+        {
+            dust.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+            c.DrawOval(r.MidX, r.Bottom - 22, 60, 8, dust);
+        }
+
+        float cx = r.MidX, cy = r.Top + 88;
+        using (var ring = Stroke(SKColor.Parse("#3DDC84"), 2.5f))
+        {
+            c.DrawCircle(cx, cy, 20, ring);
+            c.DrawLine(cx - 30, cy, cx - 8, cy, ring);
+            c.DrawLine(cx + 8, cy, cx + 30, cy, ring);
+            c.DrawLine(cx, cy - 30, cx, cy - 8, ring);
+            c.DrawLine(cx, cy + 8, cx, cy + 30, ring);
+        }
+        Circle(c, cx, cy, 2.5f, Red);
+
+        Text(c, "CS", r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: SKColor.Parse("#3A2A1A"), outlineWidth: 6);
+    }
+
+    private static void Arch(SKCanvas c, float x, float y, float w, float h, SKColor colour)
+    {
+        using var arch = Sketch(b =>
+        {
+            b.MoveTo(x, y + h);
+            b.LineTo(x, y + (w / 2));
+            b.ArcTo(SKRect.Create(x, y, w, w), 180, 180, false);
+            b.LineTo(x + w, y + h);
+            b.Close();
+        });
+        using var paint = Fill(colour);
+        c.DrawPath(arch, paint);
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+using static Rigsmith.Desktop.Art.ArtPeopleKit;
+
+namespace Rigsmith.Desktop.Art;
+
+/// <summary>Game cases: 0 "GTA 5", 1 "CS", 2 "DOTA 2", 3 "Minecraft", each with its own original cover scene.</summary>
+internal static class ShopCovers
+{
+    private static readonly SKRect Case = new(22, 4, 138, 152);
+    private static readonly SKRect Art = new(28, 9, 134, 147);
+
+    public static void Game(SKCanvas c, int game)
+    {
+        Shadow(c, Case, 8, 3, 90, 3);
+        Box(c, Case, 8, SKColor.Parse("#23272F"));
+        c.Save();
+        using (var clip = Sketch(b => b.AddRoundRect(Art, 5, 5)))
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+        switch (game)
+        {
+            case 1:
+                ShopCoverDesert.Paint(c, Art);
+                break;
+            case 2:
+                ShopCoverArena.Paint(c, Art);
+                break;
+            case 3:
+                ShopCoverBlocks.Paint(c, Art);
+                break;
+            default:
+                ShopCoverCity.Paint(c, Art);
+                break;
+        }
+        using (var spine = Linear(Ink.WithAlpha(110), Ink.WithAlpha(0), new SKPoint(Art.Left, 0), new SKPoint(Art.Left + 10, 0)))
+            c.DrawRect(Art, spine);
+        c.Restore();
+        using var gloss = Linear(White.WithAlpha(70), White.WithAlpha(0), new SKPoint(Case.Left, Case.Top), new SKPoint(Case.Left + 50, Case.Top + 70));
+        using var glare = Poly(new SKPoint(Art.Left, Art.Top), new SKPoint(Art.Left + 46, Art.Top), new SKPoint(Art.Left, Art.Top + 64));
+        c.DrawPath(glare, gloss);
+    }
+}

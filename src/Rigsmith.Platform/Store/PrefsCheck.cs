@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Rigsmith.Platform.Store;
+
+/// <summary>
+/// Looks at a save without changing it: takes the folder lock so the game is not writing meanwhile, copies
+/// prefs.db and its WAL to a scratch folder and runs the same checks the game runs at start on the copy.
+/// </summary>
+public static class PrefsCheck
+{
+    public static StoreCheckResult Check(string dataDir)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        var folder = System.IO.Path.GetFullPath(dataDir);
+        var path = System.IO.Path.Combine(folder, StoreOpener.FileName);
+        if (!File.Exists(path))
+        {
+            return new StoreCheckResult(false, 0, $"There is no save to check: {path} does not exist.");
+        }
+
+        StoreLock? held = null;
+        try
+        {
+            held = StoreLock.Acquire(folder);
+        }
+        catch (StoreOpenException e) when (e.HeldElsewhere)
+        {
+            return new StoreCheckResult(false, 0, e.Message);
+        }
+        catch (StoreOpenException)
+        {
+            // A folder we cannot write to cannot have a running game writing into it either.
+        }
+
+        try
+        {
+            return CheckCopy(path);
+        }
+        finally
+        {
+            held?.Dispose();
+        }
+    }
+
+    private static StoreCheckResult CheckCopy(string path)
+    {
+        if (new FileInfo(path).Length == 0)
+        {
+            return Unreadable(path, "it is empty (0 bytes)");
+        }
+
+        if (File.Exists(path + "-journal"))
+        {
+            return Unreadable(path, "it is not a Rigsmith save (it has a rollback journal)");
+        }
+
+        string? scratch = null;
+        try
+        {
+            scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
+            var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            var reason = PrefsDatabase.InspectCopy(path, System.IO.Path.Combine(scratch, StoreOpener.FileName), values);
+            if (reason is not null)
+            {
+                return Unreadable(path, reason);
+            }
+
+            var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";
+            return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}");
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            return new StoreCheckResult(false, 0, $"{path} could not be checked: {e.Message}");
+        }
+        finally
+        {
+            DeleteScratch(scratch);
+        }
+    }
+
+    private static void DeleteScratch(string? scratch)
+    {
+        try
+        {
+            if (scratch is not null)
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            // A leftover copy in the temp folder is harmless; the report is what matters.
+        }
+    }
+
+    private static StoreCheckResult Unreadable(string path, string reason) =>
+        new(false, 0, $"{StoreOpener.FileName} cannot be read: {reason} ({path})");
+}

@@ -1,0 +1,126 @@
+using Microsoft.Data.Sqlite;
+
+namespace Rigsmith.Platform.Store;
+
+/// <summary>The one table of prefs.db and the checks that tell our file from anything else.</summary>
+internal static class PrefsSchema
+{
+    public const int Version = 1;
+
+    /// <summary>"RIGS" in the header's application id, so other tools can tell what the file is.</summary>
+    public const int ApplicationId = 0x52494753;
+
+    // The CHECK keeps each row to exactly one typed value, so nothing but a valid row can ever be saved.
+    public const string CreateTable =
+        "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT, "
+        + "CHECK ((kind = 0 AND typeof(ival) = 'integer' AND ival BETWEEN -2147483648 AND 2147483647 AND fval IS NULL AND sval IS NULL) "
+        + "OR (kind = 1 AND typeof(fval) = 'real' AND ival IS NULL AND sval IS NULL) "
+        + "OR (kind = 2 AND typeof(sval) = 'text' AND ival IS NULL AND fval IS NULL))) WITHOUT ROWID";
+
+    public const string Upsert =
+        "INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES ($key, $kind, $ival, $fval, $sval)";
+
+    /// <summary>
+    /// Checks integrity and layout and loads every row into <paramref name="into"/>. Returns null when the file
+    /// is a sound save, otherwise a short reason for the player. Disk errors are left to the caller.
+    /// </summary>
+    public static string? Inspect(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    {
+        try
+        {
+            return CheckIntegrity(connection) ?? CheckLayout(connection) ?? Load(connection, into);
+        }
+        catch (SqliteException e) when (SaveFaults.MeansUnreadable(SaveFaults.Classify(e)))
+        {
+            return SaveFaults.Classify(e) == SaveFault.NotADatabase
+                ? "it is not a database file"
+                : "it is damaged (" + e.Message + ")";
+        }
+    }
+
+    private static string? CheckIntegrity(SqliteConnection connection)
+    {
+        var problems = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA quick_check(5)";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                problems.Add(reader.GetString(0));
+            }
+        }
+
+        return problems is ["ok"] ? null : "it is damaged (" + string.Join("; ", problems) + ")";
+    }
+
+    private static string? CheckLayout(SqliteConnection connection)
+    {
+        var applicationId = ReadPragma(connection, "application_id");
+        var version = ReadPragma(connection, "user_version");
+        if (applicationId == ApplicationId && version > Version)
+        {
+            return "it was made by a newer version of Rigsmith";
+        }
+
+        var objects = new List<(string Type, string Name, string? Sql)>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT type, name, sql FROM sqlite_schema";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                objects.Add((reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2)));
+            }
+        }
+
+        var ours = applicationId == ApplicationId && version == Version
+            && objects is [("table", "prefs", CreateTable)];
+        return ours ? null : "it is not a Rigsmith save (unknown layout)";
+    }
+
+    private static string? Load(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (ReadRow(reader) is not { } value)
+            {
+                return $"the value of \"{key}\" is damaged";
+            }
+
+            into[key] = value;
+        }
+
+        return null;
+    }
+
+    // The table's CHECK already rules these out; reading defensively keeps a hand-edited file from crashing us.
+    private static PrefValue? ReadRow(SqliteDataReader reader)
+    {
+        switch (reader.GetInt64(1))
+        {
+            case 0 when reader.GetFieldType(2) == typeof(long):
+                var whole = reader.GetInt64(2);
+                return whole is >= int.MinValue and <= int.MaxValue ? PrefValue.FromInt((int)whole) : null;
+            case 1 when reader.GetFieldType(3) == typeof(double):
+                var number = (float)reader.GetDouble(3);
+                return float.IsFinite(number) ? PrefValue.FromFloat(number) : null;
+            case 2 when reader.GetFieldType(4) == typeof(string):
+                var text = reader.GetString(4);
+                return TextRules.IsValid(text) ? PrefValue.FromString(text) : null;
+            default:
+                return null;
+        }
+    }
+
+    private static long ReadPragma(SqliteConnection connection, string name)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA " + name;
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,364 @@
+namespace Rigsmith.Platform.Store;
+
+/// <summary>
+/// Every value the game keeps, read from memory and written through to prefs.db before each Set returns.
+/// Failing disks never throw: the value stays in memory, <see cref="Error"/> tells the player once, and the
+/// unsaved values go out again with the next write or <see cref="Flush"/>.
+/// </summary>
+public sealed class PrefsStore : IDisposable
+{
+    private readonly Lock sync = new();
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private readonly List<(string Key, PrefValue? Before, bool WasUnsaved)> undo = [];
+    private readonly PrefsDatabase? database;
+    private readonly StoreLock? folderLock;
+    private int batchDepth;
+    private bool failing;
+    private bool disposed;
+
+    internal PrefsStore(PrefsDatabase? database, Dictionary<string, PrefValue> values, StoreLock? folderLock, string? path)
+    {
+        this.database = database;
+        this.values = values;
+        this.folderLock = folderLock;
+        Path = path;
+    }
+
+    /// <summary>A clear, player-readable message when saving fails; raised once until a save succeeds again.</summary>
+    public event Action<string>? Error;
+
+    /// <summary>Full path of prefs.db, or null for an in-memory store.</summary>
+    public string? Path { get; }
+
+    public int Count
+    {
+        get
+        {
+            lock (sync)
+            {
+                return values.Count;
+            }
+        }
+    }
+
+    /// <summary>True while some values live only in memory because saving them failed.</summary>
+    public bool HasUnsaved
+    {
+        get
+        {
+            lock (sync)
+            {
+                return failing && unsaved.Count > 0;
+            }
+        }
+    }
+
+    /// <summary>Opens (creating if missing) dataDir/prefs.db the way the game does.</summary>
+    public static StoreOpenResult Open(string dataDir) => StoreOpener.Open(dataDir, StoreOpenOptions.Game);
+
+    public static StoreOpenResult Open(string dataDir, StoreOpenOptions options) => StoreOpener.Open(dataDir, options);
+
+    /// <summary>A store with no file, for headless tests and benchmarks; same semantics, nothing on disk.</summary>
+    public static PrefsStore InMemory() => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal), null, null);
+
+    public int GetInt(string key, int defaultValue) =>
+        TryGet(key, out var value) && value.Kind == PrefKind.Int ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        TryGet(key, out var value) && value.Kind == PrefKind.Float ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        TryGet(key, out var value) && value.Kind == PrefKind.String ? value.String! : defaultValue;
+
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    public bool TryGet(string key, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (sync)
+        {
+            return values.TryGetValue(key, out value);
+        }
+    }
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
+
+    /// <summary>
+    /// Throws ArgumentException for NaN and infinities, which cannot be a meaningful saved value. -0 is kept
+    /// as 0, because SQLite stores a whole REAL as an integer and so cannot give a negative zero back.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentException($"\"{key}\" cannot be saved as {value}: only finite numbers can be saved.", nameof(value));
+        }
+
+        Set(key, PrefValue.FromFloat(value == 0f ? 0f : value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!TextRules.IsValid(value))
+        {
+            throw new ArgumentException($"The text for \"{key}\" holds a lone surrogate and cannot be saved.", nameof(value));
+        }
+
+        Set(key, PrefValue.FromString(value));
+    }
+
+    /// <summary>Writes any unsaved values, then checkpoints the WAL and syncs prefs.db to the disk.</summary>
+    public void Flush()
+    {
+        string? error = null;
+        lock (sync)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (database is null)
+            {
+                return;
+            }
+
+            if (batchDepth == 0)
+            {
+                error = SaveUnsaved();
+            }
+
+            if (error is null && !failing)
+            {
+                error = Attempt(database.Checkpoint);
+            }
+        }
+
+        Report(error);
+    }
+
+    /// <summary>
+    /// Writes until the returned handle is disposed commit as ONE transaction when the outermost batch ends.
+    /// Dispose always commits; wrap code that may throw midway in <see cref="Batch"/> instead, which rolls back.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        lock (sync)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            batchDepth++;
+            return new BatchScope(this, undo.Count);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="write"/> as one batch. If it throws, everything it wrote is undone, in memory and on
+    /// disk, and the exception goes on to the caller.
+    /// </summary>
+    public void Batch(Action write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        var scope = (BatchScope)BeginBatch();
+        try
+        {
+            write();
+        }
+        catch
+        {
+            scope.End(commit: false);
+            throw;
+        }
+
+        scope.End(commit: true);
+    }
+
+    /// <summary>A copy of every value, sorted by key in ordinal order.</summary>
+    public IReadOnlyDictionary<string, PrefValue> Snapshot()
+    {
+        lock (sync)
+        {
+            return new SortedDictionary<string, PrefValue>(values, StringComparer.Ordinal);
+        }
+    }
+
+    /// <summary>Clean exit: saves what is left, folds the WAL into prefs.db and releases the data folder.</summary>
+    public void Dispose()
+    {
+        string? error = null;
+        lock (sync)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            batchDepth = 0;
+            undo.Clear();
+            if (database is not null)
+            {
+                error = SaveUnsaved();
+                error ??= Attempt(database.Checkpoint);
+                database.Dispose();
+            }
+
+            folderLock?.Dispose();
+        }
+
+        Report(error);
+    }
+
+    internal void EndBatch(int undoMark, bool commit)
+    {
+        string? error = null;
+        lock (sync)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            if (!commit)
+            {
+                RollBack(undoMark);
+            }
+
+            if (--batchDepth == 0)
+            {
+                undo.Clear();
+                error = SaveUnsaved();
+            }
+        }
+
+        Report(error);
+    }
+
+    /// <summary>Lets tests make the file refuse to grow, as a full disk would.</summary>
+    internal void LimitGrowthForTests(bool limited) => database?.LimitGrowth(limited);
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!TextRules.IsValid(key))
+        {
+            throw new ArgumentException("The key holds a lone surrogate and cannot be saved.", nameof(key));
+        }
+
+        string? error = null;
+        lock (sync)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            var had = values.TryGetValue(key, out var before);
+            if (had && before.SameAs(value) && !unsaved.Contains(key))
+            {
+                return;
+            }
+
+            if (batchDepth > 0)
+            {
+                undo.Add((key, had ? before : null, unsaved.Contains(key)));
+            }
+
+            values[key] = value;
+            if (database is null)
+            {
+                return;
+            }
+
+            unsaved.Add(key);
+            if (batchDepth == 0)
+            {
+                error = SaveUnsaved();
+            }
+        }
+
+        Report(error);
+    }
+
+    private void RollBack(int undoMark)
+    {
+        for (var i = undo.Count - 1; i >= undoMark; i--)
+        {
+            var (key, before, wasUnsaved) = undo[i];
+            if (before is { } old)
+            {
+                values[key] = old;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+
+            if (!wasUnsaved)
+            {
+                unsaved.Remove(key);
+            }
+        }
+
+        undo.RemoveRange(undoMark, undo.Count - undoMark);
+    }
+
+    /// <summary>Commits every unsaved value together; returns the message to raise, if this starts a failure episode.</summary>
+    private string? SaveUnsaved()
+    {
+        if (database is null || unsaved.Count == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            if (unsaved.Count == 1)
+            {
+                foreach (var key in unsaved)
+                {
+                    database.Write(key, values[key]);
+                }
+            }
+            else
+            {
+                database.WriteAll(unsaved, values);
+            }
+
+            unsaved.Clear();
+            failing = false;
+            return null;
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            return Failed(e);
+        }
+    }
+
+    private string? Attempt(Action write)
+    {
+        try
+        {
+            write();
+            failing = false;
+            return null;
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            return Failed(e);
+        }
+    }
+
+    /// <summary>Starts a failure episode, or continues one quietly so the player is told only once.</summary>
+    private string? Failed(Exception error)
+    {
+        if (failing)
+        {
+            return null;
+        }
+
+        failing = true;
+        return StoreMessages.SaveFailed(Path!, SaveFaults.Classify(error));
+    }
+
+    private void Report(string? error)
+    {
+        if (error is not null)
+        {
+            Error?.Invoke(error);
+        }
+    }
+}

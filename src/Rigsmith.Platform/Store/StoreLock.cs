@@ -1,0 +1,44 @@
+namespace Rigsmith.Platform.Store;
+
+/// <summary>
+/// Exclusive hold on a data folder for the life of a store. FileShare.None becomes flock(LOCK_EX|LOCK_NB) on
+/// Unix, so a second copy of the game is refused at once and the kernel releases the lock if the game dies.
+/// </summary>
+internal sealed class StoreLock : IDisposable
+{
+    public const string FileName = "prefs.lock";
+
+    private readonly FileStream stream;
+
+    private StoreLock(FileStream stream) => this.stream = stream;
+
+    /// <summary>Takes the lock or throws <see cref="StoreOpenException"/> saying why it cannot.</summary>
+    public static StoreLock Acquire(string folder)
+    {
+        var path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new StoreOpenException(StoreMessages.FolderNotWritable(folder));
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            throw new StoreOpenException(StoreMessages.AlreadyRunning(folder), heldElsewhere: true);
+        }
+        catch (IOException e)
+        {
+            throw new StoreOpenException(SaveFaults.Classify(e) == SaveFault.DiskFull
+                ? StoreMessages.DiskFullAtOpen(folder)
+                : StoreMessages.FolderNotWritable(folder));
+        }
+    }
+
+    public void Dispose() => stream.Dispose();
+
+    // EWOULDBLOCK from flock (11 on Linux, 35 on macOS); sharing or lock violation on Windows.
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
+}

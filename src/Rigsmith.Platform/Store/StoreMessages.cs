@@ -1,0 +1,51 @@
+namespace Rigsmith.Platform.Store;
+
+/// <summary>Every text the store shows the player, so the wording stays consistent and names the file or folder.</summary>
+internal static class StoreMessages
+{
+    public static string AlreadyRunning(string folder) =>
+        $"Rigsmith is already running with the data folder {folder}. Close the other copy first.";
+
+    public static string FolderNotCreatable(string folder, string detail) =>
+        $"Rigsmith cannot create its data folder {folder} ({detail}). Choose a folder you can write to, or fix its permissions.";
+
+    public static string FolderNotWritable(string folder) =>
+        $"Rigsmith cannot write to its data folder {folder}. Fix its permissions or choose another folder.";
+
+    public static string DiskFullAtOpen(string folder) =>
+        $"Rigsmith cannot start: the disk holding the data folder {folder} is full. Free some space and start again.";
+
+    public static string SaveIsFolder(string path) =>
+        $"Rigsmith cannot use its save {path} because it is a folder, not a file. Move it away and start again.";
+
+    public static string CannotOpen(string path, SaveFault fault) => fault switch
+    {
+        SaveFault.ReadOnly =>
+            $"Your save {path} is read-only, so Rigsmith cannot keep your progress. Make it writable and start again.",
+        SaveFault.Busy =>
+            $"Your save {path} is in use by another program. Close that program and start again.",
+        SaveFault.DiskFull => DiskFullAtOpen(System.IO.Path.GetDirectoryName(path) ?? path),
+        _ => $"Rigsmith could not read or write your save {path} (the disk reported an error). Nothing was changed; check the disk and start again.",
+    };
+
+    public static string MovedAside(string newPath) =>
+        $"Your save could not be read and was moved to {newPath}. A new workshop was started.";
+
+    public static string CannotMoveAside(string path, string reason, string detail) =>
+        $"Your save {path} could not be read ({reason}), and moving it aside failed ({detail}). Nothing was changed; move it away yourself and start again.";
+
+    public static string Unreadable(string path, string reason) =>
+        $"The save {path} cannot be read: {reason}. Start Rigsmith once to move it aside and begin a new workshop.";
+
+    public static string NoSave(string folder) => $"There is no save in {folder} yet.";
+
+    public static string SaveFailed(string path, SaveFault fault) => fault switch
+    {
+        SaveFault.DiskFull => $"Could not save your workshop: the disk is full ({path}). Free some space; the game keeps trying.",
+        SaveFault.ReadOnly => $"Could not save your workshop: the save file is read-only ({path}). Make it writable; the game keeps trying.",
+        SaveFault.Busy => $"Could not save your workshop: another program is using the save ({path}). Close it; the game keeps trying.",
+        SaveFault.Damaged or SaveFault.NotADatabase =>
+            $"Could not save your workshop: the save file is damaged ({path}). The game keeps trying.",
+        _ => $"Could not save your workshop: the disk reported an error while writing ({path}). Check the disk; the game keeps trying.",
+    };
+}
