@@ -45,6 +45,7 @@ internal static class HeadlessHost
     private static int RunUntilStopped(GameSession session, Engine engine, StopSignal stop, TextReader stdin)
     {
         stop.StopAtEndOf(stdin);
+        session.Log.Write("Headless run: playing until standard input closes or a stop signal");
         var watch = Stopwatch.StartNew();
         long frame = 0;
         while (!stop.Requested && !session.Application.QuitRequested)

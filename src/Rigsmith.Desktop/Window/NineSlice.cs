@@ -12,22 +12,23 @@ internal static class NineSlice
 {
     public const float TexelsPerCanvasPixel = 1f;
 
-    public static void Draw(Texture2D texture, float border, float w, float h, in Matrix3x2 m, Color tint)
+    public static void Draw(Sprite sprite, float border, float w, float h, in Matrix3x2 m, Color tint)
     {
-        float tw = texture.Width, th = texture.Height;
+        float tw = sprite.Width, th = sprite.Height, sx = sprite.X, sy = sprite.Y;
+        var texture = sprite.Texture;
         float texBorderX = MathF.Min(border * TexelsPerCanvasPixel, tw / 2f);
         float texBorderY = MathF.Min(border * TexelsPerCanvasPixel, th / 2f);
         float bx = MathF.Min(texBorderX / TexelsPerCanvasPixel, w / 2f);
         float by = MathF.Min(texBorderY / TexelsPerCanvasPixel, h / 2f);
         if (border <= 0f)
         {
-            QuadDraw.Draw(texture, 0, 0, tw, th, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            QuadDraw.Draw(texture, sx, sy, sx + tw, sy + th, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         Span<float> xs = [-w / 2, -w / 2 + bx, w / 2 - bx, w / 2];
         Span<float> ys = [-h / 2, -h / 2 + by, h / 2 - by, h / 2];
-        Span<float> us = [0, texBorderX, tw - texBorderX, tw];
-        Span<float> vs = [0, texBorderY, th - texBorderY, th];
+        Span<float> us = [sx, sx + texBorderX, sx + tw - texBorderX, sx + tw];
+        Span<float> vs = [sy, sy + texBorderY, sy + th - texBorderY, sy + th];
         for (int row = 0; row < 3; row++)
         {
             if (ys[row + 1] <= ys[row]) continue;

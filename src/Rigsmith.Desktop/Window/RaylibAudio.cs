@@ -1,8 +1,8 @@
 using Raylib_cs;
+using Rigsmith.Desktop.Audio;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 
 namespace Rigsmith.Desktop.Window;
 
@@ -45,6 +45,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     private void LoadClips()
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         foreach (var clip in ClipNames())
         {
             var wav = WavOf(clip);
@@ -64,13 +65,23 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             Raylib.UnloadWave(wave);
             _clips[clip] = sound;
         }
-        _log.Write($"Audio: {_clips.Count} clips loaded");
+        _log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Audio: {_clips.Count} clips synthesized and loaded in {watch.Elapsed.TotalMilliseconds:0} ms"));
     }
 
-    // TODO sound: use SoundSynth.ClipNames and SoundSynth.Wav(clip) once the synthesizer lands.
-    private static IReadOnlyList<string> ClipNames() => Sounds.All;
+    private static IReadOnlyList<string> ClipNames() => SoundSynth.ClipNames;
 
-    private static byte[]? WavOf(string clip) => clip.Length > 0 ? SilentWav.Make(0.25) : null;
+    private byte[]? WavOf(string clip)
+    {
+        try
+        {
+            return SoundSynth.Wav(clip);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or KeyNotFoundException)
+        {
+            _log.Write($"Audio: clip {clip} could not be synthesized: {e.Message}");
+            return null;
+        }
+    }
 
     public void Play(AudioSource source)
     {

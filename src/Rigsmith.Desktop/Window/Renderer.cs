@@ -20,7 +20,7 @@ internal sealed class Renderer
     private readonly TextPainter _texts;
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    private readonly Texture2D _white;
+    private readonly Sprite _white;
     private PointerInput? _input;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
@@ -28,7 +28,7 @@ internal sealed class Renderer
         _textures = textures;
         _texts = texts;
         _log = log;
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _white = textures.White;
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -97,39 +97,39 @@ internal sealed class Renderer
         var picture = image.Picture;
         if (picture == null)
         {
-            QuadDraw.Draw(_white, 0, 0, 1, 1, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
-        if (!_textures.TryGet(picture, out var texture))
+        if (!_textures.TryGet(picture, out var sprite))
         {
             if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
-            QuadDraw.Draw(_white, 0, 0, 1, 1, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+            QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
             return;
         }
         switch (image.Type)
         {
             case ImageType.Sliced:
-                NineSlice.Draw(texture, image.SliceBorder, w, h, m, tint);
+                NineSlice.Draw(sprite, image.SliceBorder, w, h, m, tint);
                 break;
             case ImageType.FilledHorizontal:
-                DrawFitted(texture, image.PreserveAspect, w, h, image.FillAmount, m, tint);
+                DrawFitted(sprite, image.PreserveAspect, w, h, image.FillAmount, m, tint);
                 break;
             default:
-                DrawFitted(texture, image.PreserveAspect, w, h, 1f, m, tint);
+                DrawFitted(sprite, image.PreserveAspect, w, h, 1f, m, tint);
                 break;
         }
     }
 
-    private static void DrawFitted(Texture2D texture, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
+    private static void DrawFitted(Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
     {
-        if (preserveAspect && texture.Width > 0 && texture.Height > 0)
+        if (preserveAspect && sprite.Width > 0 && sprite.Height > 0)
         {
-            float aspect = texture.Width / (float)texture.Height;
+            float aspect = sprite.Width / sprite.Height;
             if (w / h > aspect) w = h * aspect;
             else h = w / aspect;
         }
         if (fill <= 0f) return;
         float x0 = -w / 2, x1 = x0 + w * fill;
-        QuadDraw.Draw(texture, 0, 0, texture.Width * fill, texture.Height, x0, -h / 2, x1, h / 2, m, tint);
+        QuadDraw.Draw(sprite.Texture, sprite.X, sprite.Y, sprite.X + sprite.Width * fill, sprite.Y + sprite.Height, x0, -h / 2, x1, h / 2, m, tint);
     }
 }

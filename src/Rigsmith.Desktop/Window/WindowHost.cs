@@ -42,9 +42,9 @@ internal static class WindowHost
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(480, 270);
         var log = session.Log;
-        using var textures = TextureBook.Load(ArtBook.Create(), log);
         using var regular = FontLoader.Load(bold: false, log);
         using var bold = FontLoader.Load(bold: true, log);
+        using var textures = TextureBook.Build(ArtBook.Create(), [regular, bold], log);
         var audio = RaylibAudio.Open(log);
         var capture = new WindowCapture(new DataFolderFiles(session.DataDir, log), log);
         try

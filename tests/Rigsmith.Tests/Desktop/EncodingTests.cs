@@ -41,16 +41,6 @@ public class EncodingTests
         Assert.Throws<ArgumentException>(() => PngEncoder.Encode(new CapturedPicture(width, height, new byte[bytes])));
 
     [Fact]
-    public void The_silent_wave_has_a_consistent_riff_header()
-    {
-        var wav = SilentWav.Make(0.5);
-        Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
-        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
-        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
-        Assert.Equal(22050 * 2, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
-    }
-
-    [Fact]
     public void The_line_height_in_ems_comes_from_the_head_and_hhea_tables()
     {
         var font = FakeFont(unitsPerEm: 2048, ascender: 1901, descender: -483);

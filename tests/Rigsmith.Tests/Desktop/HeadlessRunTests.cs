@@ -65,6 +65,28 @@ public class HeadlessRunTests
         Assert.Contains("Headless run ended: standard input closed", File.ReadAllText(Path.Combine(data, "rigsmith.log")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_save_held_by_another_copy_of_the_game_is_refused_with_exit_1()
+    {
+        using var dir = new TempFolder();
+        var script = dir.File("ok.play", PassingScript);
+        var held = Rigsmith.Platform.Store.PrefsStore.Open(dir.Path);
+        try
+        {
+            Assert.NotNull(held.Store);
+            var (code, _, err) = Run(["--headless", "--data-dir", dir.Path, "--script", script]);
+            Assert.Equal(1, code);
+            Assert.StartsWith("rigsmith: ", err, StringComparison.Ordinal);
+            Assert.Contains("Start refused", File.ReadAllText(Path.Combine(dir.Path, "rigsmith.log")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            held.Store?.Dispose();
+        }
+        var (again, _, againErr) = Run(["--headless", "--data-dir", dir.Path, "--script", script]);
+        Assert.True(again == 0, againErr);
+    }
+
     [Theory]
     [InlineData(new[] { "--seed", "x" }, 2, "rigsmith: --seed needs a whole number")]
     [InlineData(new[] { "--headless", "--script", "/nonexistent/x.play" }, 2, "cannot read the script /nonexistent/x.play")]
