@@ -46,9 +46,14 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private void LoadClips()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var clip in ClipNames())
+        var clips = ClipNames();
+        // The clips are synthesized side by side to keep start-up short; raylib only loads them here.
+        var wavs = new byte[]?[clips.Count];
+        Parallel.For(0, clips.Count, i => wavs[i] = WavOf(clips[i]));
+        for (int i = 0; i < clips.Count; i++)
         {
-            var wav = WavOf(clip);
+            var clip = clips[i];
+            var wav = wavs[i];
             if (wav == null) continue;
             Wave wave;
             fixed (byte* data = wav)

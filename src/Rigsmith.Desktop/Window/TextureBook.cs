@@ -34,7 +34,15 @@ internal sealed unsafe class TextureBook : IDisposable
     /// <summary>An opaque white patch on the first page, for plain colour fills that keep the batch going.</summary>
     public Sprite White { get; private set; }
 
-    public static TextureBook Build(ArtRegistry art, IReadOnlyList<FontFace> fonts, ILog log)
+    /// <summary>Starts painting every picture on worker threads; pictures need no window, so this overlaps its opening.</summary>
+    public static Task<PaintedArt> PaintAhead(ArtRegistry art) => Task.Run(() =>
+    {
+        var names = Ordered(art).ToArray();
+        var (painted, failures) = Paint(art, names);
+        return new PaintedArt(names, painted, failures);
+    });
+
+    public static TextureBook Build(Task<PaintedArt> painting, IReadOnlyList<FontFace> fonts, ILog log)
     {
         var book = new TextureBook();
         var watch = Stopwatch.StartNew();
@@ -56,24 +64,20 @@ internal sealed unsafe class TextureBook : IDisposable
             glyphPages.Add((face, at.Page, at.X, at.Y));
         }
         long pixels = 0;
-        foreach (var name in Ordered(art))
+        var (names, painted, failures) = painting.GetAwaiter().GetResult();
+        foreach (var failure in failures)
+            if (failure != null) log.Write(failure);
+        for (int i = 0; i < names.Length; i++)
         {
-            try
+            using var bitmap = painted[i];
+            if (bitmap == null) continue;
+            if (!Place(packer, pages, bitmap, out var at))
             {
-                using var bitmap = art.Render(name);
-                if (!Place(packer, pages, bitmap, out var at))
-                {
-                    log.Write($"Picture {name} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
-                    continue;
-                }
-                placed.Add((name, at.Page, at.X, at.Y, bitmap.Width, bitmap.Height));
-                pixels += (long)bitmap.Width * bitmap.Height;
+                log.Write($"Picture {names[i]} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
+                continue;
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // One broken painter must not keep the game from starting; its picture shows as a placeholder.
-                log.Write($"Picture {name} failed to paint: {e.GetType().Name}: {e.Message}");
-            }
+            placed.Add((names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height));
+            pixels += (long)bitmap.Width * bitmap.Height;
         }
         foreach (var page in pages) book._textures.Add(Upload(page));
         foreach (var (name, page, x, y, w, h) in placed) book._sprites[name] = new Sprite(book._textures[page], x, y, w, h);
@@ -83,6 +87,28 @@ internal sealed unsafe class TextureBook : IDisposable
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Pictures: {book.Count} painted ({pixels / 1e6:0.0} Mpx) onto {pages.Count} atlas pages of {PageSize} px with {glyphPages.Count} fonts in {watch.Elapsed.TotalMilliseconds:0} ms"));
         return book;
+    }
+
+    /// <summary>
+    /// Paints every picture, on all cores: each painter draws into its own canvas, and start-up is the only
+    /// time this runs. A broken painter leaves its picture out (shown as a placeholder) instead of stopping the game.
+    /// </summary>
+    private static (SKBitmap?[] Painted, string?[] Failures) Paint(ArtRegistry art, string[] names)
+    {
+        var painted = new SKBitmap?[names.Length];
+        var failures = new string?[names.Length];
+        Parallel.For(0, names.Length, i =>
+        {
+            try
+            {
+                painted[i] = art.Render(names[i]);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failures[i] = $"Picture {names[i]} failed to paint: {e.GetType().Name}: {e.Message}";
+            }
+        });
+        return (painted, failures);
     }
 
     // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page.

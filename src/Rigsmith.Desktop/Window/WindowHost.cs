@@ -18,6 +18,7 @@ internal static class WindowHost
 
     public static int Run(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr)
     {
+        var painting = TextureBook.PaintAhead(ArtBook.Create());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
@@ -28,7 +29,7 @@ internal static class WindowHost
         }
         try
         {
-            return RunOpen(session, script, stop, stderr);
+            return RunOpen(session, script, stop, stderr, painting);
         }
         finally
         {
@@ -36,7 +37,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr)
+    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PaintedArt> painting)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -44,7 +45,7 @@ internal static class WindowHost
         var log = session.Log;
         using var regular = FontLoader.Load(bold: false, log);
         using var bold = FontLoader.Load(bold: true, log);
-        using var textures = TextureBook.Build(ArtBook.Create(), [regular, bold], log);
+        using var textures = TextureBook.Build(painting, [regular, bold], log);
         var audio = RaylibAudio.Open(log);
         var capture = new WindowCapture(new DataFolderFiles(session.DataDir, log), log);
         try
