@@ -9,12 +9,13 @@ public static class ToastPanel
 {
     public static SceneNode Build(SceneNode root)
     {
-        var node = Ui.Node(root, "Toast", 360, 900, 1200, 110);
+        // Low on the screen, below the cards of the popups, so a message hides as little as possible.
+        var node = Ui.Node(root, "Toast", 360, 982, 1200, 90);
         var group = node.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var back = Ui.Fill(node, "Back");
         Ui.Sliced(back, Pictures.Rounded, 20, Palette.Header.WithAlpha(0.94f));
-        var text = Ui.Label(node, "Message", "", 30, 0, 1140, 110, Palette.Body + 2, Rgba.White, bold: true);
+        var text = Ui.Label(node, "Message", "", 30, 0, 1140, 90, Palette.Body + 2, Rgba.White, bold: true);
         text.Wrap = true;
         node.AddComponent<Toast>();
         return node;
