@@ -58,21 +58,7 @@ public static class PrefsJson
 
         store.Batch(() =>
         {
-            foreach (var (key, value) in entries)
-            {
-                switch (value.Kind)
-                {
-                    case PrefKind.Int:
-                        store.SetInt(key, value.Int);
-                        break;
-                    case PrefKind.Float:
-                        store.SetFloat(key, value.Float);
-                        break;
-                    default:
-                        store.SetString(key, value.String!);
-                        break;
-                }
-            }
+            foreach (var (key, value) in entries) store.SetValue(key, value);
         });
         return new ImportResult(entries.Count, []);
     }

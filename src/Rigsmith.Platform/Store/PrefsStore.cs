@@ -98,6 +98,23 @@ public sealed class PrefsStore : IDisposable
         Set(key, PrefValue.FromFloat(value == 0f ? 0f : value));
     }
 
+    /// <summary>Writes a value of any kind, with the checks of its typed setter.</summary>
+    public void SetValue(string key, PrefValue value)
+    {
+        switch (value.Kind)
+        {
+            case PrefKind.Int:
+                SetInt(key, value.Int);
+                break;
+            case PrefKind.Float:
+                SetFloat(key, value.Float);
+                break;
+            default:
+                SetString(key, value.String!);
+                break;
+        }
+    }
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);

@@ -191,21 +191,7 @@ public sealed class PrefsStoreValueTests : IDisposable
         return opened.Store;
     }
 
-    private static void Set(PrefsStore store, string key, PrefValue value)
-    {
-        switch (value.Kind)
-        {
-            case PrefKind.Int:
-                store.SetInt(key, value.Int);
-                break;
-            case PrefKind.Float:
-                store.SetFloat(key, value.Float);
-                break;
-            default:
-                store.SetString(key, value.String!);
-                break;
-        }
-    }
+    private static void Set(PrefsStore store, string key, PrefValue value) => store.SetValue(key, value);
 
     private static void AssertReadsAs(PrefsStore store, string key, PrefValue value)
     {
