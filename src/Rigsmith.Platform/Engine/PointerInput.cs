@@ -122,20 +122,6 @@ public sealed class PointerInput
         }
     }
 
-    /// <summary>Runs a button's handlers as a click would, with the button reported as selected.</summary>
-    public void ClickDirect(Button button)
-    {
-        CurrentSelected = button.Node;
-        try
-        {
-            button.Click();
-        }
-        finally
-        {
-            CurrentSelected = null;
-        }
-    }
-
     private static T? FindUp<T>(SceneNode? node) where T : class
     {
         for (var n = node; n != null; n = n.Parent)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
@@ -125,6 +124,4 @@ public static class Ui
         Sliced(tile, Pictures.Rounded, 20, color ?? Palette.Tile);
         return tile;
     }
-
-    public static void Move(SceneNode node, float dx, float dy) => node.LocalPosition += new Vector3(dx, dy, 0);
 }
