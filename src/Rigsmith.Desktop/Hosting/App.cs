@@ -69,5 +69,5 @@ internal static class App
 
     // Kept apart so that a headless run never compiles a method that names the window's types.
     private static int RunWindow(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr) =>
-        Window.WindowHost.Run(session, script, stop, stderr);
+        WindowHost.Run(session, script, stop, stderr);
 }

@@ -1,11 +1,11 @@
 using Raylib_cs;
 using Rigsmith.Desktop.Art;
-using Rigsmith.Desktop.Hosting;
+using Rigsmith.Desktop.Window;
 using Rigsmith.Desktop.Services;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Scripting;
 
-namespace Rigsmith.Desktop.Window;
+namespace Rigsmith.Desktop.Hosting;
 
 /// <summary>
 /// The game in a raylib window: 1280x720, resizable, F11 for borderless full screen, Escape as the back
