@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
-using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Platform.Engine;
 
@@ -154,29 +153,9 @@ public sealed class Engine
     public SceneNode? HitTest(Vector2 at)
     {
         SceneNode? hit = null;
-        HitTest(Root, at, ref hit);
-        HitTest(PersistentRoot, at, ref hit);
+        PointerHitTest.Search(Root, at, ref hit);
+        PointerHitTest.Search(PersistentRoot, at, ref hit);
         return hit;
-    }
-
-    private static void HitTest(SceneNode node, Vector2 at, ref SceneNode? hit)
-    {
-        if (!node.ActiveInHierarchy) return;
-        var group = node.GetComponent<CanvasGroup>();
-        if (group is { Enabled: true, BlocksRaycasts: false }) return;
-        if (IsRaycastTarget(node) && node.Contains(at)) hit = node;
-        foreach (var child in node.Children) HitTest(child, at, ref hit);
-    }
-
-    private static bool IsRaycastTarget(SceneNode node)
-    {
-        foreach (var c in node.Components)
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is Button or Selectable or IPointerDownHandler or IPointerUpHandler) return true;
-            if (c is Image { RaycastTarget: true }) return true;
-        }
-        return false;
     }
 
     /// <summary>The first component of a type anywhere on the screen or among the persistent nodes.</summary>

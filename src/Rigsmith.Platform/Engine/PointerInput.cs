@@ -1,11 +1,12 @@
 using System.Numerics;
-using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Platform.Engine;
 
 /// <summary>
 /// Pointer and key input of the screen, in canvas coordinates. The host (or a play script) queues events;
-/// the frame loop hands them to buttons, pointer handlers and the touch facility at the start of a frame.
+/// the frame loop hands them to click targets, pointer handlers and drag targets at the start of a frame.
+/// It finds them through what the components declare (<see cref="IPointerTarget"/>), and allocates nothing
+/// per event once its queue and handler list have grown.
 /// </summary>
 public sealed class PointerInput
 {
@@ -14,9 +15,10 @@ public sealed class PointerInput
     private readonly Engine _engine;
     private readonly Queue<(Kind Kind, Vector2 At)> _queue = new();
     private bool _backQueued;
+    private readonly List<Component> _handlers = new();
     private SceneNode? _pressedHandler;
-    private Button? _pressedButton;
-    private Selectable? _dragging;
+    private IClickTarget? _pressedButton;
+    private IDragTarget? _dragging;
     private Vector2 _last;
 
     internal PointerInput(Engine engine) => _engine = engine;
@@ -31,7 +33,8 @@ public sealed class PointerInput
     /// <summary>The node under the pointer, for hover shading.</summary>
     public SceneNode? Hovered { get; private set; }
 
-    public Button? PressedButton => _pressedButton;
+    /// <summary>The click target the pointer went down on, while it is down.</summary>
+    public IClickTarget? PressedButton => _pressedButton;
 
     /// <summary>The button whose click handlers are running right now.</summary>
     public SceneNode? CurrentSelected { get; private set; }
@@ -65,22 +68,29 @@ public sealed class PointerInput
         Move(at);
         IsDown = true;
         var hit = _engine.HitTest(at);
-        _pressedButton = FindUp<Button>(hit);
+        _pressedButton = FindUp<IClickTarget>(hit);
         _pressedHandler = FindHandlerNode<IPointerDownHandler>(hit) ?? FindHandlerNode<IPointerUpHandler>(hit);
-        _dragging = FindUp<Selectable>(hit);
+        _dragging = FindUp<IDragTarget>(hit);
         if (_dragging is { SelectOnTouch: true }) _dragging.Select();
-        if (_pressedHandler != null)
-        {
-            foreach (var c in _pressedHandler.Components.ToArray())
-                if (c is IPointerDownHandler h && c.IsActiveAndEnabled) h.OnPointerDown();
-        }
+        if (_pressedHandler == null) return;
+        // A handler may add or remove components; the copy keeps the walk steady.
+        CopyHandlers(_pressedHandler);
+        foreach (var c in _handlers)
+            if (c is IPointerDownHandler h && c.IsActiveAndEnabled) h.OnPointerDown();
+        _handlers.Clear();
+    }
+
+    private void CopyHandlers(SceneNode node)
+    {
+        _handlers.Clear();
+        for (int i = 0; i < node.Components.Count; i++) _handlers.Add(node.Components[i]);
     }
 
     private void Move(Vector2 at)
     {
         var delta = at - _last;
         _last = at;
-        if (IsDown && _dragging is { IsSelected: true } drag && drag.IsActiveAndEnabled && delta != Vector2.Zero)
+        if (IsDown && _dragging is Component { IsActiveAndEnabled: true } drag && _dragging.IsSelected && delta != Vector2.Zero)
         {
             var parentScale = drag.Node.Parent?.WorldMatrix() is { } pm ? new Vector2(pm.M11, pm.M22) : Vector2.One;
             var local = new Vector2(delta.X / NonZero(parentScale.X), delta.Y / NonZero(parentScale.Y));
@@ -106,12 +116,14 @@ public sealed class PointerInput
         }
         if (handlerNode != null)
         {
-            foreach (var c in handlerNode.Components.ToArray())
+            CopyHandlers(handlerNode);
+            foreach (var c in _handlers)
                 if (c is IPointerUpHandler h && c.IsActiveAndEnabled) h.OnPointerUp();
+            _handlers.Clear();
         }
-        if (button == null || !button.IsActiveAndEnabled || !button.Interactable) return;
-        if (FindUp<Button>(_engine.HitTest(at)) != button) return;
-        CurrentSelected = button.Node;
+        if (button is not Component { IsActiveAndEnabled: true } pressed || !button.Interactable) return;
+        if (FindUp<IClickTarget>(_engine.HitTest(at)) != button) return;
+        CurrentSelected = pressed.Node;
         try
         {
             button.Click();
@@ -126,8 +138,8 @@ public sealed class PointerInput
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
-                if (c is T t && c.IsActiveAndEnabled) return t;
+            for (int i = 0; i < n.Components.Count; i++)
+                if (n.Components[i] is T t && n.Components[i].IsActiveAndEnabled) return t;
         }
         return null;
     }
@@ -136,8 +148,8 @@ public sealed class PointerInput
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
-                if (c is T && c.IsActiveAndEnabled) return n;
+            for (int i = 0; i < n.Components.Count; i++)
+                if (n.Components[i] is T && n.Components[i].IsActiveAndEnabled) return n;
         }
         return null;
     }

@@ -3,7 +3,7 @@ using Rigsmith.Platform.Engine;
 namespace Rigsmith.Platform.Widgets;
 
 /// <summary>A pressable rectangle. A click is a press and a release on the same button while it is interactable.</summary>
-public sealed class Button : Component
+public sealed class Button : Component, IClickTarget
 {
     public bool Interactable { get; set; } = true;
 
@@ -16,5 +16,7 @@ public sealed class Button : Component
 
     public Rgba DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.55f);
 
-    internal void Click() => OnClick.Invoke();
+    PointerReach IPointerTarget.PointerReach => PointerReach.Stops;
+
+    void IClickTarget.Click() => OnClick.Invoke();
 }

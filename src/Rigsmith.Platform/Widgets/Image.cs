@@ -3,7 +3,7 @@ using Rigsmith.Platform.Engine;
 namespace Rigsmith.Platform.Widgets;
 
 /// <summary>A picture drawn over the node's rectangle, tinted by a colour. Disabling it hides the picture only.</summary>
-public sealed class Image : Component
+public sealed class Image : Component, IPointerTarget
 {
     private float _fill = 1f;
 
@@ -28,4 +28,6 @@ public sealed class Image : Component
 
     /// <summary>Whether pointer presses stop at this picture (a panel background hides what is behind it).</summary>
     public bool RaycastTarget { get; set; }
+
+    PointerReach IPointerTarget.PointerReach => RaycastTarget ? PointerReach.Stops : PointerReach.PassesThrough;
 }

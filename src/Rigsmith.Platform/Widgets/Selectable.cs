@@ -3,7 +3,7 @@ using Rigsmith.Platform.Engine;
 namespace Rigsmith.Platform.Widgets;
 
 /// <summary>The touch facility: a selected object follows the dragging pointer.</summary>
-public sealed class Selectable : Component
+public sealed class Selectable : Component, IDragTarget
 {
     public bool IsSelected { get; private set; }
 
@@ -13,6 +13,8 @@ public sealed class Selectable : Component
     public void Select() => IsSelected = true;
 
     public void Deselect() => IsSelected = false;
+
+    PointerReach IPointerTarget.PointerReach => PointerReach.Stops;
 
     protected internal override void OnDisable() => IsSelected = false;
 }

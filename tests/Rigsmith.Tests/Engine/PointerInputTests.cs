@@ -189,6 +189,32 @@ public sealed class PointerInputTests
         Assert.Empty(_fx.Log);
     }
 
+    /// <summary>A component of the game's own that declares how its node takes presses.</summary>
+    private sealed class Declared(PointerReach reach) : Component, IPointerTarget
+    {
+        public PointerReach PointerReach { get; } = reach;
+    }
+
+    [Theory]
+    [InlineData(PointerReach.PassesThrough, false, 1)]
+    [InlineData(PointerReach.Stops, false, 0)]
+    [InlineData(PointerReach.IgnoresBranch, false, 1)]
+    [InlineData(PointerReach.PassesThrough, true, 1)]
+    [InlineData(PointerReach.Stops, true, 1)]
+    [InlineData(PointerReach.IgnoresBranch, true, 0)]
+    public void Any_component_can_declare_how_its_node_takes_presses(PointerReach reach, bool buttonInside, int clicks)
+    {
+        var cover = _fx.AddNode("cover", width: 600, height: 600);
+        cover.AddComponent(new Declared(reach));
+        AddButton("ok", buttonInside ? cover : null);
+        if (!buttonInside) cover.SetSiblingIndex(1);
+        _fx.Engine.RunFrame();
+
+        Tap(Centre);
+
+        Assert.Equal(clicks, _fx.Log.Count);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
