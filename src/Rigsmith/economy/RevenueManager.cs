@@ -33,9 +33,7 @@ public sealed class RevenueManager : Component
 
     public static void AddRevenue(int val)
     {
-        int sum = Add(GetRevenue(), val);
-        Store.SetInt("Money", sum);
-        if (sum < 0) Toast.Say("Business going in loss");
+        AddTo("Money", val, "Business going in loss");
         MoneyUpdated = true;
     }
 
@@ -43,16 +41,20 @@ public sealed class RevenueManager : Component
 
     public static void AddStars(int val)
     {
-        int sum = Add(GetStars(), val);
-        Store.SetInt("Stars", sum);
-        if (sum < 0) Toast.Say("Rating Is Very Bad");
+        AddTo("Stars", val, "Rating Is Very Bad");
         StarsUpdated = true;
     }
 
     public static int GetStars() => Store.GetInt("Stars", 1);
 
-    // A tampered save may hold a balance at the edge of the range; it stops there instead of wrapping round.
-    private static int Add(int balance, int val) => (int)Math.Clamp((long)balance + val, int.MinValue, int.MaxValue);
+    /// <summary>Adds to a balance whatever the sign of the sum, and says so when the sum is below zero.</summary>
+    private static void AddTo(string key, int val, string belowZero)
+    {
+        // A tampered save may hold a balance at the edge of the range; it stops there instead of wrapping round.
+        int sum = (int)Math.Clamp((long)Store.GetInt(key, 1) + val, int.MinValue, int.MaxValue);
+        Store.SetInt(key, sum);
+        if (sum < 0) Toast.Say(belowZero);
+    }
 
     protected override void Start()
     {
@@ -78,40 +80,36 @@ public sealed class RevenueManager : Component
 
     private IEnumerator<Wait> CountToMoney()
     {
-        int start = ReadLabel(Money, current_Money);
-        current_Money = start;
         max_Money = GetRevenue();
-        float timer = 0;
-        while (timer < duration)
-        {
-            current_Money = Between(start, max_Money, timer);
-            if (Money != null) Money.Value = WithDollar(current_Money);
-            yield return Wait.NextFrame;
-            timer += Engine.Time.DeltaTime;
-        }
-        current_Money = max_Money;
-        if (Money != null) Money.Value = WithDollar(max_Money);
+        return CountLabel(Money, ReadLabel(Money, current_Money), () => max_Money, WithDollar, v => current_Money = v);
     }
 
     private IEnumerator<Wait> CountToStars()
     {
-        int start = ReadLabel(Stars, current_Stars);
-        current_Stars = start;
         max_Stars = GetStars();
+        return CountLabel(Stars, ReadLabel(Stars, current_Stars), () => max_Stars, Number, v => current_Stars = v);
+    }
+
+    /// <summary>
+    /// Writes the label on every frame from its start value toward the target, then the target itself. The
+    /// target is read at each step: a later change heads a running count for the latest balance too.
+    /// </summary>
+    private IEnumerator<Wait> CountLabel(Text? label, int start, Func<int> target, Func<int, string> text, Action<int> shown)
+    {
+        float length = duration;
         float timer = 0;
-        while (timer < duration)
+        shown(start);
+        while (timer < length)
         {
-            current_Stars = Between(start, max_Stars, timer);
-            if (Stars != null) Stars.Value = Number(current_Stars);
+            int value = Counting.WholeAt(start, target(), timer, length);
+            shown(value);
+            if (label != null) label.Value = text(value);
             yield return Wait.NextFrame;
             timer += Engine.Time.DeltaTime;
         }
-        current_Stars = max_Stars;
-        if (Stars != null) Stars.Value = Number(max_Stars);
+        shown(target());
+        if (label != null) label.Value = text(target());
     }
-
-    // Truncated toward zero, so a count never shows a value past its target.
-    private int Between(int start, int end, float timer) => (int)(start + ((double)end - start) * timer / duration);
 
     /// <summary>The number on a label with its "$" removed; what the label last showed when it holds no number.</summary>
     private static int ReadLabel(Text? label, int fallback)

@@ -28,14 +28,14 @@ public sealed class TextUpdater : Component
     {
         if (_label == null) return;
         timeElapsed += Engine.Time.DeltaTime;
-        if (timeElapsed > _duration)
+        // A count of no length ends at its first step, even when that step falls in a frame with no time.
+        if (timeElapsed > _duration || _duration <= 0)
         {
             _label.Value = _finalValue.ToString(_format, CultureInfo.InvariantCulture);
             Destroy();
             return;
         }
-        float t = Math.Clamp(timeElapsed / _duration, 0f, 1f);
-        float value = _initialValue + (_finalValue - _initialValue) * t;
+        float value = (float)Counting.ValueAt(_initialValue, _finalValue, timeElapsed, _duration);
         _label.Value = value.ToString(_format, CultureInfo.InvariantCulture);
     }
 }

@@ -72,13 +72,19 @@ public class ToastAndLabelTests
         Assert.Null(updater.Node.GetComponent<TextUpdater>());
     }
 
-    [Fact]
-    public void A_count_of_zero_seconds_ends_at_its_first_step()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_count_of_zero_seconds_ends_at_its_first_step_even_in_a_frame_with_no_elapsed_time(bool afterAFrame)
     {
         var run = new GameRun();
+        if (afterAFrame) run.Frames(1);
         var label = Counter(run, 3, 9, 0, "0", out var updater);
         Assert.Equal("3", label.Value);
-        run.Frames(2);
+
+        run.Frames(1);
+
+        Assert.Equal(afterAFrame ? 1f / 60 : 0f, run.Engine.Time.DeltaTime, 1e-6f);
         Assert.Equal("9", label.Value);
         Assert.Null(updater.Node.GetComponent<TextUpdater>());
     }
