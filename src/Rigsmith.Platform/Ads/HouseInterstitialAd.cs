@@ -4,17 +4,18 @@ namespace Rigsmith.Platform.Ads;
 public sealed class HouseInterstitialAd : IInterstitialAd
 {
     private readonly HouseAdNetwork _network;
-    private readonly HouseAdSlot _slot = new();
+    private readonly HouseAdSlot _slot;
 
     internal HouseInterstitialAd(HouseAdNetwork network, string unitId)
     {
         _network = network;
+        _slot = new HouseAdSlot(network, HouseAdFormat.Interstitial);
         UnitId = unitId;
     }
 
     public string UnitId { get; }
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => _slot.IsShowing;
 
     public event Action? Loaded;
 
@@ -31,27 +32,10 @@ public sealed class HouseInterstitialAd : IInterstitialAd
         remove { }
     }
 
-    public void Load(AdRequest request)
-    {
-        _slot.Load(_network, UnitId, HouseAdFormat.Interstitial, () => Loaded?.Invoke(), message => FailedToLoad?.Invoke(message));
-    }
+    public void Load(AdRequest request) => _slot.Load(UnitId, () => Loaded?.Invoke(), message => FailedToLoad?.Invoke(message));
 
-    public bool IsLoaded() => _slot.Unit != null;
+    public bool IsLoaded() => _slot.IsLoaded;
 
-    public void Show()
-    {
-        if (_slot.Unit == null || _network.Overlay.IsShowing) return;
-        var unit = _slot.Take()!;
-        IsShowing = true;
-        var driver = _network.Driver;
-        driver.Dispatch(() => Opening?.Invoke());
-        _network.Overlay.Play(new HouseAdShow(HouseAdFormat.Interstitial, unit.IsTest, _network.Options.InterstitialCountdown,
-            Started: null,
-            Completed: null,
-            Closed: () =>
-            {
-                IsShowing = false;
-                driver.Dispatch(() => Closed?.Invoke());
-            }));
-    }
+    public void Show() =>
+        _slot.Show(_network.Options.InterstitialCountdown, opening: () => Opening?.Invoke(), closed: () => Closed?.Invoke());
 }

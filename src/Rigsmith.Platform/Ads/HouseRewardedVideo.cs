@@ -4,14 +4,18 @@ namespace Rigsmith.Platform.Ads;
 public sealed class HouseRewardedVideo : IRewardedVideo
 {
     private readonly HouseAdNetwork _network;
-    private readonly HouseAdSlot _slot = new();
+    private readonly HouseAdSlot _slot;
 
-    internal HouseRewardedVideo(HouseAdNetwork network) => _network = network;
+    internal HouseRewardedVideo(HouseAdNetwork network)
+    {
+        _network = network;
+        _slot = new HouseAdSlot(network, HouseAdFormat.RewardedVideo);
+    }
 
     /// <summary>The unit of the latest load request.</summary>
     public string? UnitId { get; private set; }
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => _slot.IsShowing;
 
     public event Action? Loaded;
 
@@ -36,26 +40,16 @@ public sealed class HouseRewardedVideo : IRewardedVideo
     public void Load(AdRequest request, string unitId)
     {
         UnitId = unitId;
-        _slot.Load(_network, unitId, HouseAdFormat.RewardedVideo, () => Loaded?.Invoke(), message => FailedToLoad?.Invoke(message));
+        _slot.Load(unitId, () => Loaded?.Invoke(), message => FailedToLoad?.Invoke(message));
     }
 
-    public bool IsLoaded() => _slot.Unit != null;
+    public bool IsLoaded() => _slot.IsLoaded;
 
     /// <summary>Plays the loaded clip; does nothing when none is loaded or another ad is on screen.</summary>
-    public void Show()
-    {
-        if (_slot.Unit == null || _network.Overlay.IsShowing) return;
-        var unit = _slot.Take()!;
-        IsShowing = true;
-        var driver = _network.Driver;
-        driver.Dispatch(() => Opening?.Invoke());
-        _network.Overlay.Play(new HouseAdShow(HouseAdFormat.RewardedVideo, unit.IsTest, _network.Options.VideoLength,
-            Started: () => driver.Dispatch(() => Started?.Invoke()),
-            Completed: () => driver.Dispatch(() => Rewarded?.Invoke(unit.RewardType, unit.RewardAmount)),
-            Closed: () =>
-            {
-                IsShowing = false;
-                driver.Dispatch(() => Closed?.Invoke());
-            }));
-    }
+    public void Show() =>
+        _slot.Show(_network.Options.VideoLength,
+            opening: () => Opening?.Invoke(),
+            closed: () => Closed?.Invoke(),
+            started: () => Started?.Invoke(),
+            completed: unit => Rewarded?.Invoke(unit.RewardType, unit.RewardAmount));
 }
