@@ -27,19 +27,9 @@ internal static class HeadlessHost
             stderr.WriteLine($"rigsmith: shot {path} skipped: no screen in headless mode");
             session.Log.Write("Script shot skipped, no screen in headless mode: " + path);
         });
-        while (!stop.Requested && !session.Application.QuitRequested && runner.BeforeFrame()) engine.RunFrame();
-        if (runner.Failure != null)
-        {
-            stderr.WriteLine(runner.Failure);
-            session.Log.Write("Script failed: " + runner.Failure);
-            return runner.ExitCode;
-        }
-        if (!runner.Finished && stop.Requested)
-        {
-            stderr.WriteLine($"rigsmith: the script was stopped before its end ({stop.Reason})");
-            return ExitCodes.Failed;
-        }
-        return ExitCodes.Ok;
+        // The script is asked before the quit is: a script whose last command quits the game has ended.
+        while (!stop.Requested && runner.BeforeFrame() && !session.Application.QuitRequested) engine.RunFrame();
+        return ScriptOutcome.Report(runner, stop.Reason ?? "the game quit", stderr, session.Log);
     }
 
     private static int RunUntilStopped(GameSession session, Engine engine, StopSignal stop, TextReader stdin)

@@ -86,18 +86,6 @@ internal static class WindowHost
     private static int Outcome(ScriptRunner? runner, StopSignal stop, TextWriter stderr, Platform.Services.ILog log)
     {
         if (runner == null) return ExitCodes.Ok;
-        if (runner.Failure != null)
-        {
-            stderr.WriteLine(runner.Failure);
-            log.Write("Script failed: " + runner.Failure);
-            return runner.ExitCode;
-        }
-        if (!runner.Finished)
-        {
-            var why = stop.Reason ?? "the window was closed";
-            stderr.WriteLine($"rigsmith: the script was stopped before its end ({why})");
-            return ExitCodes.Failed;
-        }
-        return ExitCodes.Ok;
+        return ScriptOutcome.Report(runner, stop.Reason ?? "the window was closed", stderr, log);
     }
 }

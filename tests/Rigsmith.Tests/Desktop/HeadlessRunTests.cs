@@ -43,6 +43,20 @@ public class HeadlessRunTests
         Assert.Contains(message, err, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("", 0, "")]
+    [InlineData("expect shown TopBar\n", 0, "")]
+    [InlineData("wait 1\nexpect shown TopBar\n", 1, "rigsmith: the script was stopped before its end (the game quit)")]
+    public void A_script_that_quits_the_game_has_ended_only_when_nothing_after_the_quit_needs_a_frame(
+        string afterQuit, int expected, string message)
+    {
+        using var dir = new TempFolder();
+        var script = dir.File("quit.play", "wait 0.1\nkey back\npress GameManager.ExitGame\n" + afterQuit);
+        var (code, _, err) = Run(["--headless", "--data-dir", Path.Combine(dir.Path, "data"), "--script", script]);
+        Assert.True(code == expected, err);
+        Assert.Equal(message, err.Trim());
+    }
+
     [Fact]
     public void A_shot_without_a_screen_is_skipped_and_the_script_goes_on()
     {
