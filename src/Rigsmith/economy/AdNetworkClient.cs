@@ -1,3 +1,4 @@
+// Ads of the game, the client: the one component that talks to the ad network (Ads_Script decides when to show).
 using System.Globalization;
 using Rigsmith.Platform.Ads;
 using Rigsmith.Platform.Engine;

@@ -1,3 +1,4 @@
+// Ads of the game, what the game calls: picks the rewarded video or its fallback and has AdNetworkClient show it.
 using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Economy;

@@ -1,3 +1,4 @@
+// Ads of the game, the local network's wiring: the house-ad units, look and switch the host hands the engine.
 using Rigsmith.Platform.Ads;
 using Rigsmith.Scene;
 using Rigsmith.State;

@@ -1,3 +1,4 @@
+// Ads of the game, the scene node: the persistent node that carries AdNetworkClient and Ads_Script for the run.
 using Rigsmith.Economy;
 using Rigsmith.Platform.Engine;
 using Rigsmith.State;
