@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Rigsmith.Desktop.Art;
 using Rigsmith.Scene;
 using SkiaSharp;
@@ -210,61 +208,6 @@ public sealed class UiArtTests
         Assert.True(edge.Red + edge.Green + edge.Blue < top.Red + top.Green + top.Blue, "edge band is not darker than the top");
     }
 
-    [Fact]
-    public void ContactSheet_IsWrittenWhenAsked()
-    {
-        string? folder = Environment.GetEnvironmentVariable("RIGSMITH_ART_SHEET");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        var watch = Stopwatch.StartNew();
-        foreach (var name in Owned) Registry.Render(name).Dispose();
-        var cold = watch.Elapsed;
-        watch.Restart();
-        foreach (var name in Owned) Registry.Render(name).Dispose();
-        File.WriteAllText(Path.Combine(folder, "timing.txt"), string.Create(CultureInfo.InvariantCulture,
-            $"{Owned.Count()} pictures: first pass {cold.TotalMilliseconds:F0} ms, second pass {watch.Elapsed.TotalMilliseconds:F0} ms\n"));
-
-        WriteSheet(Path.Combine(folder, "ui.png"), Shapes.Concat([Pictures.IconMoney, Pictures.IconStar]).Concat(Glyphs).Concat([Pictures.AdGear, Pictures.AdSparkle]), 1);
-        WriteSheet(Path.Combine(folder, "icons.png"), Glyphs.Concat([Pictures.IconMoney, Pictures.IconStar, Pictures.AdSparkle]), 2);
-        WriteSheet(Path.Combine(folder, "parts.png"), Parts, 1.5f);
-        WriteSheet(Path.Combine(folder, "room.png"), Room.Where(n => n != Pictures.RoomTable), 1);
-        WriteSheet(Path.Combine(folder, "table.png"), [Pictures.RoomTable, Pictures.AdBackdrop], 0.8f);
-        WriteSheet(Path.Combine(folder, "monitors.png"), Monitors.Concat(Cases), 1);
-        WriteRoom(Path.Combine(folder, "scene.png"));
-    }
-
-    /// <summary>The room pictures put together on the wall colour, to judge them side by side.</summary>
-    private static void WriteRoom(string path)
-    {
-        using var scene = new SKBitmap(1920, 1080);
-        using var canvas = new SKCanvas(scene);
-        canvas.Clear(new SKColor(0xF3, 0xE9, 0xDC));
-        var placed = new (string Name, float X, float Y)[]
-        {
-            (Pictures.RoomWindow, 140, 120), (Pictures.RoomPoster, 640, 110), (Pictures.RoomShelf, 1300, 200),
-            (Pictures.RoomLamp, 900, 0), (Pictures.RoomPlant, 1700, 380), (Pictures.RoomTable, 0, 660),
-            (Pictures.Monitor(0), 1180, 310), (Pictures.RoomDropZone, 620, 470), (Pictures.RoomComputer, 260, 700),
-            (Pictures.Shadow, 40, 500), (Pictures.Panel, 72, 524),
-        };
-        foreach (var (name, x, y) in placed)
-        {
-            Blit(canvas, name, x, y);
-        }
-        for (int i = 0; i < Parts.Length; i++)
-        {
-            Blit(canvas, Parts[i], 1000 + (i % 6 * 140), 700 + (i / 6 * 150));
-        }
-        using var data = scene.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
-    }
-
-    private static void Blit(SKCanvas canvas, string name, float x, float y)
-    {
-        using var bitmap = Registry.Render(name);
-        using var image = SKImage.FromBitmap(bitmap);
-        canvas.DrawImage(image, x, y, SKSamplingOptions.Default, null);
-    }
-
     private static double MeanDifference(SKBitmap a, SKBitmap b)
     {
         long sum = 0;
@@ -276,43 +219,5 @@ public sealed class UiArtTests
                 + Math.Abs(pa[i].Blue - pb[i].Blue) + Math.Abs(pa[i].Alpha - pb[i].Alpha);
         }
         return sum / (double)pa.Length;
-    }
-
-    private static void WriteSheet(string path, IEnumerable<string> names, float scale)
-    {
-        const int maxWidth = 1800, gap = 16, label = 22;
-        var cells = new List<(string Name, SKRect Rect)>();
-        float x = gap, y = gap, rowHeight = 0;
-        foreach (var name in names)
-        {
-            var (w, h) = Registry.SizeOf(name);
-            float sw = Math.Min(w * scale, maxWidth - (2 * gap)), sh = h * sw / w;
-            if (x + sw + gap > maxWidth)
-            {
-                x = gap;
-                y += rowHeight + label + gap;
-                rowHeight = 0;
-            }
-            cells.Add((name, SKRect.Create(x, y, sw, sh)));
-            x += sw + gap;
-            rowHeight = Math.Max(rowHeight, sh);
-        }
-        int width = (int)Math.Ceiling(cells.Max(c => c.Rect.Right) + gap);
-        int height = (int)Math.Ceiling(y + rowHeight + label + gap);
-        using var sheet = new SKBitmap(width, height);
-        using var canvas = new SKCanvas(sheet);
-        canvas.Clear(new SKColor(0x9C, 0xA3, 0xAF));
-        using var font = new SKFont(SKTypeface.Default, 14);
-        using var ink = new SKPaint { Color = new SKColor(0x1F, 0x24, 0x30), IsAntialias = true };
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        foreach (var (name, rect) in cells)
-        {
-            using var bitmap = Registry.Render(name);
-            using var image = SKImage.FromBitmap(bitmap);
-            canvas.DrawImage(image, rect, sampling);
-            canvas.DrawText(name, rect.Left, rect.Bottom + 16, SKTextAlign.Left, font, ink);
-        }
-        using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
     }
 }

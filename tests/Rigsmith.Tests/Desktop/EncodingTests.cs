@@ -58,12 +58,12 @@ public class EncodingTests
         Assert.Null(TrueTypeInfo.LinePerEm([]));
     }
 
-    [Fact]
+    private const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    [NeedsFileFact(DejaVuSans)]
     public void The_installed_DejaVu_Sans_reads_as_raylib_sizes_it()
     {
-        const string path = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (!File.Exists(path)) return;
-        var bytes = File.ReadAllBytes(path);
+        var bytes = File.ReadAllBytes(DejaVuSans);
         Assert.True(Rigsmith.Desktop.Window.FontFinder.IsTrueType(bytes));
         Assert.Equal(1.164f, TrueTypeInfo.LinePerEm(bytes)!.Value, 3);
     }

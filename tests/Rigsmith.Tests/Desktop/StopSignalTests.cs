@@ -6,12 +6,11 @@ namespace Rigsmith.Tests.Desktop;
 public class StopSignalTests
 {
     /// <summary>The real program, headless with no script, stops on a signal and still closes its save.</summary>
-    [Theory]
+    [LinuxTheory]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
     public void A_headless_run_ends_cleanly_on_a_stop_signal(string signal, string name)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
         var log = Path.Combine(dir.Path, "rigsmith.log");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
