@@ -1,4 +1,5 @@
-"""Fails unless every PNG given is a real picture: decodable, and not one flat colour."""
+"""Fails unless every PNG given is a real picture: decodable, and not one flat colour.
+With --size WxH first, each must also be exactly that size."""
 import struct
 import sys
 import zlib
@@ -42,8 +43,14 @@ def pixels(path):
 
 
 def main():
-    for path in sys.argv[1:]:
+    args, size = sys.argv[1:], None
+    if args[:1] == ["--size"]:
+        size, args = tuple(int(n) for n in args[1].split("x")), args[2:]
+    for path in args:
         w, h, bpp, rows = pixels(path)
+        if size is not None and (w, h) != size:
+            print(f"{path}: {w}x{h}, expected {size[0]}x{size[1]}")
+            return 1
         colours = set()
         for y in range(0, h, 7):
             row = rows[y]

@@ -64,11 +64,14 @@ internal sealed class GameSession : IDisposable
 
     private static StoreOpenResult OpenStore(string dataDir) => PrefsStore.Open(dataDir);
 
+    /// <summary>Puts a text on the system clipboard; only a window has one.</summary>
+    public Action<string>? Clipboard { get; set; }
+
     /// <summary>Builds the engine of this run and starts the game on it.</summary>
     public Engine StartGame(IClock clock, IScreenCapture capture, IAudioOutput audio)
     {
         RigsmithGame.ResetStatics();
-        var services = DesktopServices.Build(DataDir, Log, capture, Application);
+        var services = DesktopServices.Build(DataDir, Log, capture, Application, clipboard: () => Clipboard);
         var engine = new Engine(clock, Store, services, new GameRandom(Options.Seed), audio, Options.Clock);
         Engine.Current = engine;
         Engine = engine;

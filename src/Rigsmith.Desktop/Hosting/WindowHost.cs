@@ -51,6 +51,7 @@ internal static class WindowHost
         try
         {
             IClock clock = script != null ? new ManualClock() : new RealClock();
+            session.Clipboard = Raylib.SetClipboardText;
             var engine = session.StartGame(clock, capture, audio);
             capture.Engine = engine;
             var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
@@ -67,6 +68,7 @@ internal static class WindowHost
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                capture.Canvas = box;
                 // A script alone drives the pointer, so a stray mouse cannot change its outcome.
                 if (runner == null) pump.Pump(engine.Input, box);
                 if (runner != null && !runner.BeforeFrame()) break;

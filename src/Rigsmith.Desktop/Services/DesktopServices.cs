@@ -6,7 +6,7 @@ namespace Rigsmith.Desktop.Services;
 /// <summary>Puts together the real outside services of a run over its data folder.</summary>
 internal static class DesktopServices
 {
-    public static PlatformServices Build(string dataDir, ILog log, IScreenCapture capture, IApplication application, IProcessLauncher? launcher = null)
+    public static PlatformServices Build(string dataDir, ILog log, IScreenCapture capture, IApplication application, IProcessLauncher? launcher = null, Func<Action<string>?>? clipboard = null)
     {
         var opener = new SystemOpener(launcher ?? new SystemProcessLauncher());
         var files = new DataFolderFiles(dataDir, log);
@@ -16,7 +16,8 @@ internal static class DesktopServices
             Log = log,
             Links = links,
             Browser = new ExternalBrowser(links, log),
-            Share = new FolderShareSheet(files, opener, log),
+            Share = new ShareSheetBridge(log),
+            ShareDestinations = new DesktopShareDestinations(files, opener, log, clipboard ?? (() => null)),
             Packages = new NoInstalledPackages(),
             Files = files,
             Capture = capture,

@@ -21,6 +21,8 @@ internal sealed class Renderer
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Sprite _white;
+    // One picture read from a file at a time; closing the window releases it with the rest.
+    private readonly FilePictures _files;
     private PointerInput? _input;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
@@ -29,6 +31,7 @@ internal sealed class Renderer
         _texts = texts;
         _log = log;
         _white = textures.White;
+        _files = new FilePictures(log);
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -100,7 +103,7 @@ internal sealed class Renderer
             QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
-        if (!_textures.TryGet(picture, out var sprite))
+        if (!_textures.TryGet(picture, out var sprite) && !_files.TryGet(picture, out sprite))
         {
             if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
             QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));

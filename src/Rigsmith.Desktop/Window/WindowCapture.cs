@@ -23,6 +23,9 @@ internal sealed unsafe class WindowCapture : IScreenCapture
 
     public Engine? Engine { get; set; }
 
+    /// <summary>Where the canvas sits in the window this frame; the game's captures hold the canvas alone.</summary>
+    public Letterbox Canvas { get; set; } = Letterbox.Fit(1, 1);
+
     public void CaptureToFile(string fileName)
     {
         if (!_files.TryResolve(fileName, out var path))
@@ -32,13 +35,28 @@ internal sealed unsafe class WindowCapture : IScreenCapture
         }
         var engine = Engine ?? Platform.Engine.Engine.Current;
         if (engine == null) return;
-        engine.AtEndOfFrame(() => SaveScreen(path));
+        engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: true));
     }
 
     /// <summary>Saves the whole window (bars included) as PNG at the end of the current frame.</summary>
-    public void ShotAtEndOfFrame(Engine engine, string path) => engine.AtEndOfFrame(() => SaveScreen(path));
+    public void ShotAtEndOfFrame(Engine engine, string path) => engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: false));
 
-    public CapturedPicture? ReadScreen()
+    /// <summary>The canvas as the player saw it, without the letterbox bars.</summary>
+    public CapturedPicture? ReadScreen() => ReadWindow() is { } window ? Crop(window, Canvas) : null;
+
+    /// <summary>The window's pixels inside the canvas; the whole window when the sizes disagree (a resize mid-frame).</summary>
+    internal static CapturedPicture Crop(CapturedPicture window, Letterbox box)
+    {
+        if (box.WindowWidth != window.Width || box.WindowHeight != window.Height) return window;
+        var (x, y, w, h) = box.CanvasPixels();
+        if (w <= 0 || h <= 0 || (w == window.Width && h == window.Height)) return window;
+        var bytes = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+            Buffer.BlockCopy(window.Rgba, ((y + row) * window.Width + x) * 4, bytes, row * w * 4, w * 4);
+        return new CapturedPicture(w, h, bytes);
+    }
+
+    private CapturedPicture? ReadWindow()
     {
         // Quads still waiting in raylib's batch are not in the framebuffer yet.
         Rlgl.DrawRenderBatchActive();
@@ -61,9 +79,9 @@ internal sealed unsafe class WindowCapture : IScreenCapture
 
     public byte[] EncodePng(CapturedPicture picture) => PngEncoder.Encode(picture);
 
-    private void SaveScreen(string path)
+    private void SaveScreen(string path, bool canvasOnly)
     {
-        var picture = ReadScreen();
+        var picture = canvasOnly ? ReadScreen() : ReadWindow();
         if (picture == null)
         {
             _log.Write("Capture failed: the screen could not be read for " + path);

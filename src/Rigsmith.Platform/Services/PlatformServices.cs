@@ -13,6 +13,9 @@ public sealed class PlatformServices
 
     public required IShareSheet Share { get; init; }
 
+    /// <summary>What the share sheet's buttons send to; nowhere unless the host has somewhere.</summary>
+    public IShareDestinations ShareDestinations { get; init; } = NoShareDestinations.Instance;
+
     public required IInstalledPackages Packages { get; init; }
 
     public required IPersistentFiles Files { get; init; }

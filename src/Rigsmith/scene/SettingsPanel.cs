@@ -14,7 +14,8 @@ public static class SettingsPanel
         var toggle = Ui.IconButton(row, "VolumeButton", Pictures.IconVolumeOn, 500, 20, 100, Palette.Primary, manager.ToggleMusic);
         manager.VolumeIcon = toggle.Node.Find("Icon")!.GetComponent<Platform.Widgets.Image>();
         manager.Icons = [Pictures.IconVolumeOff, Pictures.IconVolumeOn];
-        Ui.Button(card, "Close", "Close", 230, 370, 300, 90, Palette.Header, manager.CloseSettingsPanel);
+        Ui.Button(card, "Share", "Share", 60, 370, 300, 90, Palette.Accept, manager.Share);
+        Ui.Button(card, "Close", "Close", 400, 370, 300, 90, Palette.Header, manager.CloseSettingsPanel);
         return popup;
     }
 }

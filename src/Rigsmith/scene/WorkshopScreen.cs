@@ -22,6 +22,7 @@ public static class WorkshopScreen
         sounds.OrderFailSoundTemplate = Sounds.Template(Sounds.OrderFail);
         sounds.NewOrderSoundTemplate = Sounds.Template(Sounds.NewOrder);
         manager.AdServiceTemplate = AdService.Template();
+        managerNode.AddComponent<ShareUpdated>();
 
         var room = Room.Build(root);
         manager.Monitor = room.Monitor;
@@ -43,6 +44,7 @@ public static class WorkshopScreen
         manager.ShopPanel = ShopPanel.Build(root);
         manager.SettingsPanel = SettingsPanel.Build(root, manager);
         manager.ExitPanel = ExitPanel.Build(root, manager);
+        ShareSheetPanel.Build(root);
         NoticePanel.Build(root);
         ToastPanel.Build(root);
 

@@ -3,14 +3,35 @@ using Rigsmith.Platform.Services;
 namespace Rigsmith.Tests.Game;
 
 /// <summary>Outside services that record what the game asked of them.</summary>
-internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, IInstalledPackages, IPersistentFiles, IScreenCapture, IApplication
+internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, IInstalledPackages, IPersistentFiles, IScreenCapture, IApplication, IShareDestinations, IInGameShareSheet
 {
+    public TestServices() => Sheet = new ShareSheetBridge(Log);
+
     public MemoryLog Log { get; } = new();
     public List<string> OpenedLinks { get; } = new();
     public List<string> BrowserPages { get; } = new();
     public List<(string File, string Subject, string Text)> Shared { get; } = new();
     public List<string> Packages { get; } = new();
     public int QuitCount { get; private set; }
+
+    /// <summary>The game's own share sheet registers here; every share is recorded, then shown.</summary>
+    public ShareSheetBridge Sheet { get; }
+
+    public Action<string, string, string>? Presenter
+    {
+        get => Sheet.Presenter;
+        set => Sheet.Presenter = value;
+    }
+
+    /// <summary>Captures asked for, by file name; a test writes the file when it likes.</summary>
+    public List<string> Captures { get; } = new();
+
+    public List<string> Copied { get; } = new();
+    public List<string> SavedPictures { get; } = new();
+    public List<string> ShownFolders { get; } = new();
+
+    /// <summary>Where a saved picture goes; null makes saving fail.</summary>
+    public string? SaveFolder { get; set; }
     public string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "rigsmith-tests");
 
     public PlatformServices Build() => new()
@@ -23,13 +44,39 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
         Files = this,
         Capture = this,
         Application = this,
+        ShareDestinations = this,
     };
 
     void ILinkOpener.Open(string url) => OpenedLinks.Add(url);
 
     void IInAppBrowser.Open(string url) => BrowserPages.Add(url);
 
-    public void Share(string filePath, string subject, string text) => Shared.Add((filePath, subject, text));
+    public void Share(string filePath, string subject, string text)
+    {
+        Shared.Add((filePath, subject, text));
+        Sheet.Share(filePath, subject, text);
+    }
+
+    bool IShareDestinations.CopyText(string text, out string? problem)
+    {
+        Copied.Add(text);
+        problem = null;
+        return true;
+    }
+
+    string? IShareDestinations.SavePicture(string filePath, out string? problem)
+    {
+        SavedPictures.Add(filePath);
+        problem = SaveFolder == null ? "no pictures folder was found" : null;
+        return SaveFolder == null ? null : Path.Combine(SaveFolder, Path.GetFileName(filePath));
+    }
+
+    bool IShareDestinations.ShowFolder(string folder, out string? problem)
+    {
+        ShownFolders.Add(folder);
+        problem = null;
+        return true;
+    }
 
     public IReadOnlyList<string> PackageNames() => Packages;
 
@@ -42,7 +89,7 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     public IReadOnlyList<string> List(string pattern) =>
         Directory.Exists(DataPath) ? Directory.GetFiles(DataPath, pattern, SearchOption.TopDirectoryOnly) : [];
 
-    public void CaptureToFile(string fileName) { }
+    public void CaptureToFile(string fileName) => Captures.Add(fileName);
 
     public CapturedPicture? ReadScreen() => null;
 

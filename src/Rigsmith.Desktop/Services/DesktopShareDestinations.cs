@@ -1,0 +1,108 @@
+using System.Globalization;
+using Rigsmith.Platform.Services;
+
+namespace Rigsmith.Desktop.Services;
+
+/// <summary>
+/// The share sheet's destinations on a desktop: the window's clipboard, the user's pictures folder
+/// (a Rigsmith subfolder) and the desktop's file manager, opened with the folder as its one argument.
+/// </summary>
+internal sealed class DesktopShareDestinations : IShareDestinations
+{
+    public const string SubFolder = "Rigsmith";
+
+    private readonly DataFolderFiles _files;
+    private readonly SystemOpener _opener;
+    private readonly ILog _log;
+    private readonly Func<string?> _picturesFolder;
+    private readonly Func<Action<string>?> _clipboard;
+
+    public DesktopShareDestinations(DataFolderFiles files, SystemOpener opener, ILog log, Func<Action<string>?> clipboard, Func<string?>? picturesFolder = null)
+    {
+        _files = files;
+        _opener = opener;
+        _log = log;
+        _clipboard = clipboard;
+        _picturesFolder = picturesFolder ?? PicturesFolder.Find;
+    }
+
+    /// <summary>The folder saved pictures go to, or null when the user has no pictures or home folder.</summary>
+    public string? SaveFolder => _picturesFolder() is { } pictures ? Path.Combine(pictures, SubFolder) : null;
+
+    public bool CopyText(string text, out string? problem)
+    {
+        var clipboard = _clipboard();
+        if (clipboard == null)
+        {
+            problem = "there is no clipboard without a window";
+            return false;
+        }
+        clipboard(text);
+        problem = null;
+        return true;
+    }
+
+    public string? SavePicture(string filePath, out string? problem)
+    {
+        if (!_files.TryResolve(filePath, out var source) || !File.Exists(source))
+        {
+            problem = "the picture is missing";
+            _log.Write("Share: nothing saved, the file is missing or outside the data folder: " + filePath);
+            return null;
+        }
+        var folder = SaveFolder;
+        if (folder == null)
+        {
+            problem = "no pictures folder was found";
+            _log.Write("Share: nothing saved, no pictures folder was found for " + source);
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var target = CopyToFreeName(source, folder);
+            _log.Write($"Share: saved {source} as {target}");
+            problem = null;
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            _log.Write($"Share: could not save {source} into {folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    public bool ShowFolder(string folder, out string? problem)
+    {
+        if (!Directory.Exists(folder))
+        {
+            problem = "the folder does not exist";
+            return false;
+        }
+        if (_opener.TryOpen(folder, out problem)) return true;
+        _log.Write($"Share: could not open {folder}: {problem}");
+        return false;
+    }
+
+    // Never overwrite a picture the player already has, even when two copies race for the same name.
+    private static string CopyToFreeName(string source, string folder)
+    {
+        var fileName = Path.GetFileName(source);
+        var stem = Path.GetFileNameWithoutExtension(fileName);
+        var extension = Path.GetExtension(fileName);
+        for (int n = 1; ; n++)
+        {
+            var target = Path.Combine(folder, n == 1 ? fileName : string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}{extension}"));
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Copy(source, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+            }
+        }
+    }
+}

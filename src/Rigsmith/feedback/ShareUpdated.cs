@@ -1,0 +1,81 @@
+using System.Globalization;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
+using Rigsmith.State;
+
+namespace Rigsmith.Feedback;
+
+/// <summary>
+/// Writes the picture to share into the data folder, waits until the file is there (a screen capture
+/// lands some frames later) and then hands it to the share sheet with its subject and text.
+/// </summary>
+public sealed class ShareUpdated : Component
+{
+    public const string DatedFormat = "dd-MM-yyyy_HH:mm:ss";
+
+    private const float PollSeconds = 0.05f;
+
+    public string ScreenshotName = "screenshot.png";
+
+    private string url = "";
+
+    /// <summary>Shares a picture, or a capture of the screen when there is none.</summary>
+    public void ShareScreenshotWithText(CapturedPicture? texture)
+    {
+        url = GameSettings.Current.ShareStoreLink;
+        if (!IsPlainFileName(ScreenshotName)) return;
+        var services = Engine.Services;
+        var path = services.Files.DataPath + "/" + ScreenshotName;
+        if (services.Files.Exists(path)) services.Files.Delete(path);
+        if (texture == null) services.Capture.CaptureToFile(ScreenshotName);
+        else services.Files.WriteAllBytes(path, services.Capture.EncodePng(texture));
+        StartTask(ShareWhenWritten(path, "Rigsmith", GameSettings.Current.ShareTagline + "\n" + url + "\n"));
+    }
+
+    /// <summary>Saves a dated capture of the screen and shares it.</summary>
+    public void Screenshot()
+    {
+        if (!IsPlainFileName(ScreenshotName)) return;
+        StartTask(CaptureDated());
+    }
+
+    /// <summary>Deletes the data folder's own PNG files, the shared picture among them.</summary>
+    public void Clear_SavedScreenShots()
+    {
+        var files = Engine.Services.Files;
+        foreach (var file in files.List("*.png")) files.Delete(file);
+    }
+
+    /// <summary>The dated file name of a screenshot; ':' is not allowed in Windows file names, so '-' stands in.</summary>
+    public static string DatedName(DateTime now, string screenshotName, bool windows)
+    {
+        var stamp = now.ToString(DatedFormat, CultureInfo.InvariantCulture);
+        if (windows) stamp = stamp.Replace(':', '-');
+        return stamp + "_" + screenshotName;
+    }
+
+    private IEnumerator<Wait> CaptureDated()
+    {
+        yield return Wait.EndOfFrame;
+        var name = DatedName(Engine.LocalClock.Now, ScreenshotName, OperatingSystem.IsWindows());
+        // The capture reads the screen now and encodes and writes on a worker, so the frame does not hitch.
+        Engine.Services.Capture.CaptureToFile(name);
+        var inner = ShareWhenWritten(Engine.Services.Files.DataPath + "/" + name, "Subject goes here", "Hello world!");
+        while (inner.MoveNext()) yield return inner.Current;
+    }
+
+    private IEnumerator<Wait> ShareWhenWritten(string path, string subject, string text)
+    {
+        while (!Engine.Services.Files.Exists(path)) yield return Wait.Seconds(PollSeconds);
+        Engine.Services.Share.Share(path, subject, text);
+    }
+
+    // A name that reaches outside the data folder would let the scene write anywhere.
+    private bool IsPlainFileName(string name)
+    {
+        bool plain = name.Length > 0 && name != "." && name != ".." && !name.Contains("..", StringComparison.Ordinal)
+                     && name.IndexOfAny(['/', '\\', '\0']) < 0 && !Path.IsPathRooted(name);
+        if (!plain) Engine.Services.Log.Write("Share refused: the screenshot name \"" + name + "\" is not a plain file name");
+        return plain;
+    }
+}
