@@ -24,6 +24,8 @@ public sealed class OrderTimeline : Component
     {
         var orders = manager?.client_manager?.Orders;
         if (orders == null) return;
+        // One commit a tick for all the projects, not one per project: with many open the second stays cheap.
+        using var batch = Engine.Store.BeginBatch();
         for (int i = 0; i < orders.Count; i++)
         {
             int id = orders[i].project_id;

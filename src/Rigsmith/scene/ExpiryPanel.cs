@@ -38,7 +38,8 @@ public static class ExpiryPanel
         Ui.Label(portrait, "Left", "waited too long", 0, 340, 340, 56, Palette.Body + 4, Palette.Danger, bold: true);
         Ui.Label(portrait, "Gone", "and took the order elsewhere", 0, 400, 340, 80, Palette.Small, Palette.SecondaryText);
 
-        var parts = Ui.Node(card, "Parts", 410, 130, 790, 520);
+        Ui.Label(card, "PartsHeading", "The order", 410, 130, 790, 50, Palette.Small + 4, Palette.SecondaryText, bold: true);
+        var parts = Ui.Node(card, "Parts", 410, 190, 790, 460);
         var grid = parts.AddComponent<GridLayout>();
         grid.CellSize = new System.Numerics.Vector2(150, 160);
         grid.Spacing = new System.Numerics.Vector2(10, 10);
