@@ -11,10 +11,9 @@ public static class RatePanel
 
     public static RateUsPanel Build(SceneNode root)
     {
+        // No dimmer: the card alone grows in from the centre, over whatever is open (the completion dialog).
         var panel = Ui.Fill(root, "RateUsPanel");
         panel.LocalScale = Vector3.Zero;
-        var dim = Ui.Picture(panel, Pictures.White, Palette.Dim);
-        dim.RaycastTarget = true;
         var prompt = panel.AddComponent<RateUsPanel>();
 
         const float w = 960, h = 660;
