@@ -8,7 +8,8 @@ internal static class DesktopServices
 {
     public static PlatformServices Build(string dataDir, ILog log, IScreenCapture capture, IApplication application, IProcessLauncher? launcher = null, Func<Action<string>?>? clipboard = null)
     {
-        var opener = new SystemOpener(launcher ?? new SystemProcessLauncher());
+        launcher ??= new SystemProcessLauncher();
+        var opener = new SystemOpener(launcher);
         var files = new DataFolderFiles(dataDir, log);
         var links = new LinkOpener(opener, log, AppLinks(GameSettings.Current));
         return new PlatformServices
@@ -18,7 +19,7 @@ internal static class DesktopServices
             Browser = new ExternalBrowser(links, log),
             Share = new ShareSheetBridge(log),
             ShareDestinations = new DesktopShareDestinations(files, opener, log, clipboard ?? (() => null)),
-            Packages = new NoInstalledPackages(),
+            Packages = InstalledPackages(launcher, log, GameSettings.Current, DesktopInstalledPackages.IsLinuxDesktop),
             Files = files,
             Capture = capture,
             Application = application,
@@ -35,5 +36,14 @@ internal static class DesktopServices
             if (link.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || link.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) continue;
             yield return link;
         }
+    }
+
+    /// <summary>The apps the game asks about, known by the scheme of their app link in the settings.</summary>
+    public static DesktopInstalledPackages InstalledPackages(IProcessLauncher launcher, ILog log, GameSettings settings, bool canAsk)
+    {
+        var schemes = new Dictionary<string, string>(StringComparer.Ordinal);
+        var social = DesktopInstalledPackages.SchemeOf(settings.LikeAppLink);
+        if (social.Length > 0) schemes[Orders.GameManager.SocialAppPackage] = social;
+        return new DesktopInstalledPackages(launcher, log, schemes, canAsk);
     }
 }

@@ -37,4 +37,36 @@ internal sealed class SystemProcessLauncher : IProcessLauncher
             return false;
         }
     }
+
+    public bool TryRun(string program, IReadOnlyList<string> arguments, TimeSpan timeout, out string output)
+    {
+        output = "";
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(info);
+            if (process == null) return false;
+            process.StandardInput.Close();
+            var read = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                return false;
+            }
+            output = read.Result;
+            return process.ExitCode == 0;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return false;
+        }
+    }
 }

@@ -2,7 +2,8 @@ namespace Rigsmith.Platform.Engine;
 
 /// <summary>
 /// One-shot and repeating calls of a component's operations. Calls are held here, not by the node, so they
-/// still run when the node was hidden in the meantime. Repeats keep their cadence from the first due time.
+/// still run when the node was hidden in the meantime. Repeats keep their cadence from the first due time,
+/// and run at most once a frame: after a long frame the missed beats are skipped, not run in a burst.
 /// </summary>
 public sealed class Scheduler
 {
@@ -89,7 +90,7 @@ public sealed class Scheduler
             var op = e.Operation;
             if (e.Period > 0)
             {
-                e.Due += e.Period;
+                e.Due = NextOnGrid(e.Due, e.Period, _time.Ticks);
                 e.Sequence = _sequence++;
                 Insert(e);
             }
@@ -97,6 +98,14 @@ public sealed class Scheduler
             if (e.Period == 0) Recycle(e);
         }
         PurgeCancelled();
+    }
+
+    /// <summary>The first time on the repeat's grid (due + k periods) that lies after now.</summary>
+    private static long NextOnGrid(long due, long period, long now)
+    {
+        long next = due + period;
+        if (next > now) return next;
+        return next + ((now - next) / period + 1) * period;
     }
 
     private int FirstRunnable()

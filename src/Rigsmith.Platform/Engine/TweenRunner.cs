@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rigsmith.Platform.Engine;
 
-/// <summary>Moves and scales nodes over time.</summary>
+/// <summary>Moves and scales nodes over time; a node's position and its scale each follow one tween at a time.</summary>
 public sealed class TweenRunner
 {
     private readonly GameTime _time;
@@ -49,6 +49,9 @@ public sealed class TweenRunner
 
     private Tween Add(SceneNode node, TweenKind kind, Vector3 from, Vector3 to, long duration, Ease ease, bool pingPong)
     {
+        // The last request wins: an older tween of the same property would otherwise pull the node back.
+        foreach (var old in _tweens)
+            if (old.Alive && old.Node == node && old.Kind == kind) old.Alive = false;
         var t = _pool.Count > 0 ? _pool.Pop() : new Tween();
         t.Generation++;
         t.Node = node;

@@ -49,9 +49,16 @@ public sealed class SoundSettings : Component
     {
         copy = null;
         if (template == null) return null;
-        copy = template.Instantiate(Engine.PersistentRoot);
+        // Built under a hidden holder so the stored volume is set before the source wakes and the music
+        // starts: a player with sound off never hears a moment at full volume.
+        var holder = Engine.PersistentRoot.AddChild("SoundHolder");
+        holder.SetActive(false);
+        copy = template.Instantiate(holder);
+        var source = copy.GetComponent<AudioSource>();
+        if (source != null) source.Volume = Engine.Store.GetFloat("Volume", 0.3f);
         Engine.MarkPersistent(copy);
-        return copy.GetComponent<AudioSource>();
+        holder.Destroy();
+        return source;
     }
 
     /// <summary>The six handles in the order they are created.</summary>

@@ -27,6 +27,8 @@ public static class AllOrdersPanel
             row.SetActive(false);
         }
         Ui.IconButton(card, "Close", Pictures.IconClose, 1000, 12, 72, Palette.Danger, manager.hideAllOrders);
+        var rows = popup.AddComponent<AllOrder>();
+        (rows.NextOrder, rows.QueueOrder) = (next, queue);
         return popup;
     }
 

@@ -11,6 +11,7 @@ public static class CompletionPanel
     {
         var popup = Ui.Popup(root, "OrderCompletionPanel", "Order Delivered!", 900, 700, out var card);
         manager.OrderCompletionClientProfilePic = Ui.Image(card, "OrderCompletionClientProfilePic", Pictures.Avatar(0), 322, 120, 256, 256);
+        Ui.Image(card, "Parcel", DialogPictures.Delivered, 492, 282, 100, 100).PreserveAspect = true;
         var money = Ui.Tile(card, "MoneyPaid", 110, 400, 320, 100);
         Ui.Image(money, "Icon", Pictures.IconMoney, 16, 16, 68, 68).PreserveAspect = true;
         manager.OrderCompletionMoney = Ui.Label(money, "OrderCompletionMoney", "0", 96, 0, 210, 100, Palette.Title, Palette.Money, TextAlign.Left, bold: true);

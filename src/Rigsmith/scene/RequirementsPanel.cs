@@ -20,6 +20,7 @@ public static class RequirementsPanel
         var header = Ui.Node(panel, "Header", 0, 0, 1920, 110);
         Ui.Picture(header, Pictures.White, Palette.Header);
         Ui.Label(header, "Title", "Requirements", 0, 0, 1920, 110, Palette.Title, Rgba.White, bold: true);
+        ProjectCountdown.Build(panel, 1500, 20, 380, 90);
         Ui.IconButton(header, "Close", Pictures.IconClose, 1812, 15, 80, Palette.Danger, manager.HideAssemblePartsPanel);
 
         var client = Ui.Card(panel, "ClientCard", 60, 150, 320, 380);

@@ -44,6 +44,8 @@ public static class WorkshopScreen
         manager.ShopPanel = ShopPanel.Build(root);
         manager.SettingsPanel = SettingsPanel.Build(root, manager);
         manager.ExitPanel = ExitPanel.Build(root, manager);
+        ExpiryPanel.Build(root, manager);
+        RatePanel.Build(root);
         ShareSheetPanel.Build(root);
         NoticePanel.Build(root);
         ToastPanel.Build(root);

@@ -18,7 +18,7 @@ public sealed class GameSettings
 
     public string LikeWebLink { get; init; } = "https://social.rigsmith.example/rigsmith";
 
-    public string BrowserSearchLink { get; init; } = "https://search.rigsmith.example/";
+    public string BrowserSearchLink { get; init; } = "https://duckduckgo.com/";
 
     public string ShareTagline { get; init; } = "Build PCs for your clients in your own workshop!";
 

@@ -158,8 +158,9 @@ public static class PrefsManager
     /// <summary>Uses one of an item; the count never goes below 0.</summary>
     public static void UpdateUseItemCount(string name)
     {
-        int left = Store.GetInt("ITEM:" + name, 2) - 1;
-        Store.SetInt("ITEM:" + name, left <= 0 ? 0 : left);
+        // Compared before subtracting, so a count at the bottom of the range cannot wrap round to the top.
+        int count = Store.GetInt("ITEM:" + name, 2);
+        Store.SetInt("ITEM:" + name, count <= 1 ? 0 : count - 1);
     }
 
     public static int GetItemCount(string name) => Store.GetInt("ITEM:" + name, 2);

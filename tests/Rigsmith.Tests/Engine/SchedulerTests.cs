@@ -174,4 +174,35 @@ public sealed class SchedulerTests
 
         Assert.Equal(new[] { "earliest", "first made", "second made", "late" }, order);
     }
+
+    [Theory]
+    [InlineData(0.1f, 1.0, 1.1)]
+    [InlineData(0.1f, 0.35, 0.4)]
+    [InlineData(0.25f, 0.1, 0.25)]
+    [InlineData(1f, 3.5, 4.0)]
+    public void After_a_long_frame_a_repeat_runs_once_and_its_next_time_stays_on_its_grid(float period, double longFrame, double nextDue)
+    {
+        var a = AddRecorder();
+        _fx.Engine.RunFrame();
+        a.InvokeRepeating(a.Ping, period, period);
+        _fx.Clock.TicksPerFrame = (long)Math.Round(longFrame * 600_000);
+        _fx.Engine.RunFrame();
+        int afterLongFrame = _fx.FramesOf("a ping").Count;
+        // Then frames of 1/1000 s, to read off when the next call falls due.
+        _fx.Clock.TicksPerFrame = 600;
+
+        long frameOfNext = 0;
+        while (_fx.FramesOf("a ping").Count == afterLongFrame) frameOfNext = RunAndFrame();
+        double nextRan = _fx.Engine.Time.Now;
+
+        Assert.Equal(longFrame >= period ? 1 : 0, afterLongFrame);
+        Assert.InRange(nextRan, nextDue, nextDue + 0.001 + 1e-9);
+        Assert.Equal(1, _fx.FramesOf("a ping").Count(f => f == frameOfNext));
+    }
+
+    private long RunAndFrame()
+    {
+        _fx.Engine.RunFrame();
+        return _fx.Frame;
+    }
 }

@@ -162,4 +162,41 @@ public sealed class TweenTests
 
         Assert.Equal(new Vector3(100, 0, 0), node.LocalPosition);
     }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1.9f)]
+    public void A_newer_move_replaces_an_older_one_still_running_and_the_node_ends_at_the_newer_target(float secondsBefore)
+    {
+        var node = StartedNode(Vector3.Zero);
+        var first = new Vector3(1000, 0, 0);
+        var second = new Vector3(-40, 250, 0);
+        _fx.Engine.Tweens.MoveLocal(node, first, 2f);
+        _fx.Engine.RunSeconds(secondsBefore);
+
+        _fx.Engine.Tweens.MoveLocal(node, second, 0.25f);
+        _fx.Engine.RunSeconds(0.25);
+        Assert.Equal(second, node.LocalPosition);
+        _fx.Engine.RunSeconds(2.5);
+
+        Assert.Equal(second, node.LocalPosition);
+        Assert.False(_fx.Engine.Tweens.IsTweening(node));
+    }
+
+    [Fact]
+    public void Position_and_scale_are_separate_properties_so_a_new_scale_leaves_a_running_move_alone()
+    {
+        var node = StartedNode(Vector3.Zero);
+        _fx.Engine.Tweens.MoveLocal(node, new Vector3(300, 0, 0), 1f);
+        _fx.Engine.Tweens.PulseScale(node, new Vector3(2, 2, 1), 1f);
+        _fx.Engine.RunSeconds(0.2);
+
+        _fx.Engine.Tweens.ScaleTo(node, Vector3.Zero, 0.5f);
+        _fx.Engine.RunSeconds(1.5);
+
+        Assert.Equal(new Vector3(300, 0, 0), node.LocalPosition);
+        Assert.Equal(Vector3.Zero, node.LocalScale);
+        Assert.Equal(0, _fx.Engine.Tweens.ActiveCount);
+    }
 }

@@ -75,4 +75,28 @@ public class SoundAndVolumeTests
         run.Engine.PersistentRoot.GetComponentsInChildren(list);
         return list.Count;
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void The_music_starts_at_the_stored_volume_from_its_very_first_moment(float stored)
+    {
+        var run = new GameRun();
+        run.Store.SetFloat("Volume", stored);
+        var audio = new VolumeAtStart();
+        run.Engine.Audio = audio;
+        run.Frames(1);
+        Assert.Equal([(Sounds.Music, stored)], audio.Started);
+    }
+
+    private sealed class VolumeAtStart : Platform.Engine.IAudioOutput
+    {
+        public List<(string?, float)> Started { get; } = new();
+
+        public void Play(AudioSource source) => Started.Add((source.Clip, source.Volume));
+
+        public void Stop(AudioSource source) { }
+
+        public bool IsPlaying(AudioSource source) => false;
+    }
 }

@@ -1,0 +1,80 @@
+using Rigsmith.Orders;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Scene;
+
+/// <summary>
+/// The expiry dialog (a queued client waited too long and left: who, the parts, the time waited and the
+/// stars it cost) and the order ticker that opens it.
+/// </summary>
+public static class ExpiryPanel
+{
+    private static readonly (string Name, string Picture, string Label)[] PartTiles =
+    [
+        ("Processor", Pictures.PartProcessor, "Processor"),
+        ("RAM", Pictures.PartRam, "RAM"),
+        ("ROM", Pictures.PartRom, "ROM"),
+        ("HardDisk", Pictures.PartHardDisk, "Hard Disk"),
+        ("Fans", Pictures.PartFans, "Fans"),
+        ("Transistors", Pictures.PartTransistors, "Transistors"),
+        ("SSD", Pictures.PartSsd, "SSD"),
+        ("Graphic_Card", Pictures.PartGraphics, "Graphics"),
+        ("CD_ROM", Pictures.PartCdRom, "CD-ROM"),
+        ("LAN", Pictures.PartLan, "LAN"),
+        ("Speakers", Pictures.PartSpeakers, "Speakers"),
+    ];
+
+    public static OrderExpire Build(SceneNode root, GameManager manager)
+    {
+        var popup = Ui.Popup(root, "OrderExpirePanel", "Order Expired", 1240, 800, out var card);
+        var expire = popup.AddComponent<OrderExpire>();
+        expire.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
+
+        var portrait = Ui.Tile(card, "Portrait", 40, 130, 340, 520);
+        Ui.Image(portrait, "AvatarBack", Pictures.Circle, 30, 30, 280, 280, Palette.Danger.WithAlpha(0.18f));
+        expire.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), 42, 42, 256, 256);
+        Ui.Image(portrait, "Stopwatch", DialogPictures.Expired, 222, 222, 96, 96).PreserveAspect = true;
+        Ui.Label(portrait, "Left", "waited too long", 0, 340, 340, 56, Palette.Body + 4, Palette.Danger, bold: true);
+        Ui.Label(portrait, "Gone", "and took the order elsewhere", 0, 400, 340, 80, Palette.Small, Palette.SecondaryText);
+
+        Ui.Label(card, "PartsHeading", "The order", 410, 130, 790, 50, Palette.Small + 4, Palette.SecondaryText, bold: true);
+        var parts = Ui.Node(card, "Parts", 410, 190, 790, 460);
+        var grid = parts.AddComponent<GridLayout>();
+        grid.CellSize = new System.Numerics.Vector2(150, 160);
+        grid.Spacing = new System.Numerics.Vector2(10, 10);
+        grid.Columns = 5;
+        var icons = new SceneNode[PartTiles.Length];
+        for (int i = 0; i < PartTiles.Length; i++)
+        {
+            var (name, picture, label) = PartTiles[i];
+            var tile = Ui.Tile(parts, name, 0, 0, 150, 160);
+            Ui.Image(tile, "Icon", picture, 19, 8, 112, 112).PreserveAspect = true;
+            Ui.Label(tile, "Label", label, 0, 118, 150, 36, Palette.Small - 1, Palette.Text);
+            icons[i] = tile;
+        }
+        (expire.Processor, expire.RAM, expire.ROM, expire.HardDisk, expire.Fans, expire.Transistors) =
+            (icons[0], icons[1], icons[2], icons[3], icons[4], icons[5]);
+        (expire.SSD, expire.Graphic_Card, expire.CD_ROM, expire.LAN, expire.Speakers) = (icons[6], icons[7], icons[8], icons[9], icons[10]);
+
+        var facts = Ui.Node(card, "Facts", 40, 670, 760, 100);
+        expire.Time = Fact(facts, "TimeFact", "Time", "Waited", Pictures.IconClock, Palette.Header, 0, Palette.Text);
+        expire.ProjectStars = Fact(facts, "StarsFact", "ProjectStars", "Rating", Pictures.IconStar, Rgba.White, 300, Palette.Danger);
+        expire.ProjectMoney = Ui.Label(facts, "ProjectMoney", "", 600, 10, 150, 84, Palette.Body, Palette.Money, bold: true);
+
+        Ui.Button(card, "OK", "OK", 960, 680, 240, 84, Palette.Primary, expire.OK);
+
+        var ticker = root.AddChild("OrderTimeline").AddComponent<OrderTimeline>();
+        ticker.ProjectsCount = manager.ProjectsCount;
+        ticker.controller = expire;
+        return expire;
+    }
+
+    private static Text Fact(SceneNode parent, string name, string textName, string caption, string icon, Rgba iconTint, float x, Rgba color)
+    {
+        var tile = Ui.Tile(parent, name, x, 10, 280, 84);
+        Ui.Image(tile, "Icon", icon, 12, 12, 60, 60, iconTint).PreserveAspect = true;
+        Ui.Label(tile, "Caption", caption, 82, 6, 190, 30, Palette.Small - 2, Palette.SecondaryText, TextAlign.Left);
+        return Ui.Label(tile, textName, "0", 82, 30, 190, 50, Palette.Body + 4, color, TextAlign.Left, bold: true);
+    }
+}

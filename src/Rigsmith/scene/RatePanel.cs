@@ -1,0 +1,39 @@
+using System.Numerics;
+using Rigsmith.Feedback;
+using Rigsmith.Platform.Engine;
+
+namespace Rigsmith.Scene;
+
+/// <summary>The rate prompt: shown at all times, hidden by a scale of zero until a delivery grows it in.</summary>
+public static class RatePanel
+{
+    public const int StarCount = 5;
+
+    public static RateUsPanel Build(SceneNode root)
+    {
+        // No dimmer: the card alone grows in from the centre, over whatever is open (the completion dialog).
+        var panel = Ui.Fill(root, "RateUsPanel");
+        panel.LocalScale = Vector3.Zero;
+        var prompt = panel.AddComponent<RateUsPanel>();
+
+        const float w = 960, h = 660;
+        var card = Ui.Card(panel, "Card", (panel.Size.X - w) / 2, (panel.Size.Y - h) / 2, w, h);
+        Ui.Image(card, "Badge", DialogPictures.RateBadge, (w - 180) / 2, -70, 180, 180).PreserveAspect = true;
+        Ui.Label(card, "Title", "Enjoying Rigsmith?", 0, 120, w, 70, Palette.Title, Palette.Header, bold: true);
+        Ui.Label(card, "Message", "Your stars in the store help other builders find the workshop.", 80, 190, w - 160, 90, Palette.Body, Palette.SecondaryText).Wrap = true;
+
+        var stars = Ui.Node(card, "StarsContent", 100, 290, w - 200, 150);
+        float cell = stars.Size.X / StarCount;
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = Ui.Image(stars, "Star" + i, DialogPictures.RateStar, i * cell + (cell - 130) / 2, 10, 130, 130);
+            star.PreserveAspect = true;
+            star.Node.LocalScale = Vector3.Zero;
+        }
+        prompt.StarsContent = stars;
+
+        Ui.Button(card, "No", "Not now", 110, 500, 340, 100, Palette.SecondaryText, prompt.NoRate);
+        Ui.Button(card, "Yes", "Rate it", 510, 500, 340, 100, Palette.Accept, prompt.YesRate, Pictures.IconStar);
+        return prompt;
+    }
+}
