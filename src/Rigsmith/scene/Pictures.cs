@@ -52,6 +52,9 @@ public static class Pictures
     public const string RoomComputer = "room/computer";
     public const string RoomDropZone = "room/drop_zone";
 
+    // The assembly bench.
+    public const string BenchOpenCase = "bench/open_case";
+
     // The house ads of the local ad network.
     public const string AdBackdrop = "ad/backdrop";
     public const string AdGear = "ad/gear";
@@ -92,6 +95,7 @@ public static class Pictures
             PartProcessor, PartRam, PartRom, PartHardDisk, PartFans, PartTransistors, PartSsd, PartGraphics,
             PartCdRom, PartLan, PartSpeakers,
             RoomWindow, RoomShelf, RoomPoster, RoomPlant, RoomLamp, RoomTable, RoomComputer, RoomDropZone,
+            BenchOpenCase,
             AdBackdrop, AdGear, AdSparkle,
         };
         for (int i = 0; i < AvatarCount; i++) names.Add(Avatar(i));
