@@ -1,9 +1,10 @@
+using Rigsmith.State;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtPeopleKit;
 
 namespace Rigsmith.Desktop.Art;
 
-/// <summary>Operating-system retail boxes: 0 "Windows 10", 1 "MACOS Catalina", 2 "Ubuntu".</summary>
+/// <summary>Operating-system retail boxes in shop order, lettered with the words of the item name.</summary>
 internal static class ShopBoxes
 {
     private static readonly SKRect Front = new(24, 28, 110, 148);
@@ -11,28 +12,30 @@ internal static class ShopBoxes
 
     private static readonly SKColor Aubergine = SKColor.Parse("#5E2750");
 
-    public static void Os(SKCanvas c, int os)
+    public static void Os(SKCanvas c, int position)
     {
-        var (top, bottom) = os switch
+        var item = ItemCatalogue.Items(ItemCatalogue.OS)[position];
+        var words = item.Name.Split(' ');
+        var (top, bottom) = item.Index switch
         {
-            1 => (SKColor.Parse("#F1F3F6"), SKColor.Parse("#AAB2BD")),
-            2 => (Orange, Aubergine),
+            ItemCatalogue.Mac => (SKColor.Parse("#F1F3F6"), SKColor.Parse("#AAB2BD")),
+            ItemCatalogue.Ubuntu => (Orange, Aubergine),
             _ => (Sky, Blue),
         };
         Shell(c, top, bottom);
         c.Save();
         using (var clip = Sketch(b => b.AddRoundRect(Front, 4, 4)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
-        switch (os)
+        switch (item.Index)
         {
-            case 1:
-                Catalina(c);
+            case ItemCatalogue.Mac:
+                Catalina(c, words);
                 break;
-            case 2:
-                RingBox(c);
+            case ItemCatalogue.Ubuntu:
+                RingBox(c, words);
                 break;
             default:
-                WindowBox(c);
+                WindowBox(c, words);
                 break;
         }
         c.Restore();
@@ -65,18 +68,18 @@ internal static class ShopBoxes
         c.DrawLine(Front.Right, Front.Top, Front.Right, Front.Bottom, edge);
     }
 
-    private static void WindowBox(SKCanvas c)
+    private static void WindowBox(SKCanvas c, string[] words)
     {
         float x = Front.MidX, y = 70;
         Box(c, new SKRect(x - 30, y - 28, x + 30, y + 26), 6, White);
         Box(c, new SKRect(x - 30, y - 28, x + 30, y - 18), 4, Light(Sky, 0.5f));
         foreach (var (dx, dy) in new[] { (-25f, -14f), (2f, -14f), (-25f, 7f), (2f, 7f) })
             Box(c, SKRect.Create(x + dx, y + dy, 23, 16), 3, dx < 0 == dy < 0 ? Blue : Sky);
-        Text(c, "10", x, 128, 38, White);
-        Text(c, "Windows", x, 145, 12, White.WithAlpha(230), Front.Width - 8);
+        Text(c, words[^1], x, 128, 38, White);
+        Text(c, words[0], x, 145, 12, White.WithAlpha(230), Front.Width - 8);
     }
 
-    private static void Catalina(SKCanvas c)
+    private static void Catalina(SKCanvas c, string[] words)
     {
         var scene = new SKRect(Front.Left + 8, Front.Top + 24, Front.Right - 8, Front.Top + 92);
         c.Save();
@@ -96,11 +99,11 @@ internal static class ShopBoxes
             c.DrawLine(scene.MidX + 8, scene.Top + 58, scene.MidX + 16, scene.Top + 58, glint);
         }
         c.Restore();
-        Text(c, "MACOS", Front.MidX, Front.Top + 17, 13, Navy, Front.Width - 10);
-        Text(c, "Catalina", Front.MidX, Front.Bottom - 12, 15, Navy, Front.Width - 10);
+        Text(c, words[0], Front.MidX, Front.Top + 17, 13, Navy, Front.Width - 10);
+        Text(c, words[^1], Front.MidX, Front.Bottom - 12, 15, Navy, Front.Width - 10);
     }
 
-    private static void RingBox(SKCanvas c)
+    private static void RingBox(SKCanvas c, string[] words)
     {
         float x = Front.MidX, y = 76;
         Circle(c, x, y, 30, White.WithAlpha(40));
@@ -111,7 +114,7 @@ internal static class ShopBoxes
             float a = (MathF.Tau * i / 3) - (MathF.PI / 2);
             Circle(c, x + (MathF.Cos(a) * 10), y + (MathF.Sin(a) * 10), 5, White);
         }
-        Text(c, "Ubuntu", x, 134, 17, White, Front.Width - 10);
+        Text(c, words[0], x, 134, 17, White, Front.Width - 10);
         Box(c, new SKRect(Front.Left + 14, 142, Front.Right - 14, 145), 1.5f, White.WithAlpha(150));
     }
 }

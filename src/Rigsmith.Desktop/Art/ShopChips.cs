@@ -1,3 +1,4 @@
+using Rigsmith.State;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtPeopleKit;
 
@@ -6,29 +7,33 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Processors and memory sticks for the shop, cheapest model first.</summary>
 internal static class ShopChips
 {
-    private static readonly (string Family, string Model, SKColor From, SKColor To)[] Processors =
+    private static readonly (SKColor From, SKColor To)[] Processors =
     [
-        ("i3", "9350KF", Blue, Sky),
-        ("i5", "9400F", Teal, SKColor.Parse("#5FD3C6")),
-        ("i5", "9600K", Money, Green),
-        ("i7", "9700K", SKColor.Parse("#6A4BD6"), Purple),
-        ("i7", "9800K", SKColor.Parse("#7B3FD9"), Pink),
-        ("i9", "9900K", Red, Gold),
+        (Blue, Sky),
+        (Teal, SKColor.Parse("#5FD3C6")),
+        (Money, Green),
+        (SKColor.Parse("#6A4BD6"), Purple),
+        (SKColor.Parse("#7B3FD9"), Pink),
+        (Red, Gold),
     ];
 
-    private static readonly (string Capacity, SKColor Board, SKColor Spreader, bool Rgb)[] Sticks =
+    private static readonly (SKColor Board, SKColor Spreader, bool Rgb)[] Sticks =
     [
-        ("2GB", SKColor.Parse("#2E8B57"), SKColors.Empty, false),
-        ("4GB", SKColor.Parse("#1C7A6E"), SKColors.Empty, false),
-        ("8GB", SKColor.Parse("#1D5E45"), SKColor.Parse("#B8C0CC"), false),
-        ("16GB", SKColor.Parse("#1C1F26"), SKColor.Parse("#4B5563"), false),
-        ("32GB", SKColor.Parse("#1C1F26"), SKColor.Parse("#C0392B"), true),
-        ("64GB", SKColor.Parse("#15171C"), SKColor.Parse("#2A2D35"), true),
+        (SKColor.Parse("#2E8B57"), SKColors.Empty, false),
+        (SKColor.Parse("#1C7A6E"), SKColors.Empty, false),
+        (SKColor.Parse("#1D5E45"), SKColor.Parse("#B8C0CC"), false),
+        (SKColor.Parse("#1C1F26"), SKColor.Parse("#4B5563"), false),
+        (SKColor.Parse("#1C1F26"), SKColor.Parse("#C0392B"), true),
+        (SKColor.Parse("#15171C"), SKColor.Parse("#2A2D35"), true),
     ];
 
     public static void Processor(SKCanvas c, int model)
     {
-        var (family, name, from, to) = Processors[model];
+        // "i3_9350KF": the family large on the lid, the model number on the band.
+        var item = ItemCatalogue.Items(ItemCatalogue.Processor)[model].Name;
+        int cut = item.IndexOf('_', StringComparison.Ordinal);
+        var (family, name) = (item[..cut], item[(cut + 1)..]);
+        var (from, to) = Processors[model];
         var board = new SKRect(24, 24, 136, 136);
         Shadow(c, board, 10, 5, 80, 4);
 
@@ -78,7 +83,10 @@ internal static class ShopChips
 
     public static void Ram(SKCanvas c, int model)
     {
-        var (capacity, board, spreader, rgb) = Sticks[model];
+        // "DDR_400 16GB": the capacity is the last word.
+        var item = ItemCatalogue.Items(ItemCatalogue.Ram)[model].Name;
+        var capacity = item[(item.LastIndexOf(' ') + 1)..];
+        var (board, spreader, rgb) = Sticks[model];
         bool covered = spreader != SKColors.Empty;
         var pcb = new SKRect(8, 62, 152, 112);
         Shadow(c, new SKRect(8, covered ? 44 : 62, 152, 116), 6, 5, 80, 4);

@@ -6,7 +6,7 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Cover art: A glowing shield and sword over a fantasy arena at night.</summary>
 internal static class ShopCoverArena
 {
-    public static void Paint(SKCanvas c, SKRect r)
+    public static void Paint(SKCanvas c, SKRect r, string title)
     {
         using (var sky = Vertical(SKColor.Parse("#1B1036"), SKColor.Parse("#7A1F2B"), r.Top, r.Bottom))
             c.DrawRect(r, sky);
@@ -61,6 +61,6 @@ internal static class ShopCoverArena
         }
         Polygon(c, Gold, new SKPoint(cx, cy - 12), new SKPoint(cx + 8, cy + 2), new SKPoint(cx, cy + 16), new SKPoint(cx - 8, cy + 2));
 
-        Text(c, "DOTA 2", r.MidX, r.Top + 34, 24, Gold, r.Width - 12, outline: SKColor.Parse("#5A0F1E"), outlineWidth: 5);
+        Text(c, title, r.MidX, r.Top + 34, 24, Gold, r.Width - 12, outline: SKColor.Parse("#5A0F1E"), outlineWidth: 5);
     }
 }

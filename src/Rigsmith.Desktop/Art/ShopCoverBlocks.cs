@@ -6,7 +6,7 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Cover art: A blocky grass-and-dirt cube landscape under a blue sky.</summary>
 internal static class ShopCoverBlocks
 {
-    public static void Paint(SKCanvas c, SKRect r)
+    public static void Paint(SKCanvas c, SKRect r, string title)
     {
         using (var sky = Vertical(SKColor.Parse("#5AB0F5"), SKColor.Parse("#BDE6FF"), r.Top, r.Bottom - 40))
             c.DrawRect(r, sky);
@@ -43,6 +43,6 @@ internal static class ShopCoverBlocks
         foreach (var (dx, dy) in new[] { (-6f, -18f), (8f, -14f), (-12f, -10f), (4f, -6f) })
             Box(c, SKRect.Create(cx + dx, cy + dy, 3.5f, 3), 0, SKColor.Parse("#8AD660"));
 
-        Text(c, "Minecraft", r.MidX, r.Top + 30, 21, SKColor.Parse("#D9D9D9"), r.Width - 10, outline: SKColor.Parse("#2B2B2B"), outlineWidth: 5);
+        Text(c, title, r.MidX, r.Top + 30, 21, SKColor.Parse("#D9D9D9"), r.Width - 10, outline: SKColor.Parse("#2B2B2B"), outlineWidth: 5);
     }
 }

@@ -6,7 +6,7 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Cover art: A sunset city skyline with palm trees and a sports car.</summary>
 internal static class ShopCoverCity
 {
-    public static void Paint(SKCanvas c, SKRect r)
+    public static void Paint(SKCanvas c, SKRect r, string title)
     {
         using (var sky = Vertical(SKColor.Parse("#3B2A78"), SKColor.Parse("#FF9A5A"), r.Top, r.Top + 100))
             c.DrawRect(r, sky);
@@ -63,7 +63,7 @@ internal static class ShopCoverCity
         Circle(c, r.MidX - 20, r.Bottom - 13, 2, MidGrey);
         Circle(c, r.MidX + 22, r.Bottom - 13, 2, MidGrey);
 
-        Text(c, "GTA 5", r.MidX, r.Top + 30, 26, White, r.Width - 12, outline: SKColor.Parse("#2A1C46"), outlineWidth: 5);
+        Text(c, title, r.MidX, r.Top + 30, 26, White, r.Width - 12, outline: SKColor.Parse("#2A1C46"), outlineWidth: 5);
     }
 
     private static void Palm(SKCanvas c, float x, float ground, float height)

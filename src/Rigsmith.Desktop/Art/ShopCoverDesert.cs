@@ -6,7 +6,7 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Cover art: A tactical crosshair over a dusty desert town.</summary>
 internal static class ShopCoverDesert
 {
-    public static void Paint(SKCanvas c, SKRect r)
+    public static void Paint(SKCanvas c, SKRect r, string title)
     {
         using (var sky = Vertical(SKColor.Parse("#F7E3B5"), SKColor.Parse("#E0A96D"), r.Top, r.Bottom - 30))
             c.DrawRect(r, sky);
@@ -52,7 +52,7 @@ internal static class ShopCoverDesert
         }
         Circle(c, cx, cy, 2.5f, Red);
 
-        Text(c, "CS", r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: SKColor.Parse("#3A2A1A"), outlineWidth: 6);
+        Text(c, title, r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: SKColor.Parse("#3A2A1A"), outlineWidth: 6);
     }
 
     private static void Arch(SKCanvas c, float x, float y, float w, float h, SKColor colour)

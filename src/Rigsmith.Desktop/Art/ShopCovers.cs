@@ -1,9 +1,10 @@
+using Rigsmith.State;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtPeopleKit;
 
 namespace Rigsmith.Desktop.Art;
 
-/// <summary>Game cases: 0 "GTA 5", 1 "CS", 2 "DOTA 2", 3 "Minecraft", each with its own original cover scene.</summary>
+/// <summary>Game cases by Game index, each with its own original cover scene and the title from the catalogue.</summary>
 internal static class ShopCovers
 {
     private static readonly SKRect Case = new(22, 4, 138, 152);
@@ -16,19 +17,20 @@ internal static class ShopCovers
         c.Save();
         using (var clip = Sketch(b => b.AddRoundRect(Art, 5, 5)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
+        var title = ItemCatalogue.Items(ItemCatalogue.Games)[game].Name;
         switch (game)
         {
             case 1:
-                ShopCoverDesert.Paint(c, Art);
+                ShopCoverDesert.Paint(c, Art, title);
                 break;
             case 2:
-                ShopCoverArena.Paint(c, Art);
+                ShopCoverArena.Paint(c, Art, title);
                 break;
             case 3:
-                ShopCoverBlocks.Paint(c, Art);
+                ShopCoverBlocks.Paint(c, Art, title);
                 break;
             default:
-                ShopCoverCity.Paint(c, Art);
+                ShopCoverCity.Paint(c, Art, title);
                 break;
         }
         using (var spine = Linear(Ink.WithAlpha(110), Ink.WithAlpha(0), new SKPoint(Art.Left, 0), new SKPoint(Art.Left + 10, 0)))

@@ -1,3 +1,4 @@
+using Rigsmith.State;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtPeopleKit;
 
@@ -6,13 +7,12 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Hard disks and solid-state drives for the shop, smallest first.</summary>
 internal static class ShopDrives
 {
-    private static readonly string[] Capacities = ["256GB", "512GB", "1TB", "2TB", "4TB", "8TB"];
     private static readonly SKColor[] Labels = [Sky, Green, Blue, Purple, Red, Gold];
 
     public static void HardDisk(SKCanvas c, int model)
     {
         var body = new SKRect(30, 7, 130, 150);
-        bool best = model == Capacities.Length - 1;
+        bool best = model == ItemCatalogue.Items(ItemCatalogue.HardDisk).Count - 1;
         Shadow(c, body, 10, 3, 80, 3);
         var top = model >= 3 ? SKColor.Parse("#6B7380") : SKColor.Parse("#D3D8DF");
         using (var metal = Vertical(Light(top, 0.25f), Dark(top, 0.12f), body.Top, body.Bottom))
@@ -41,7 +41,7 @@ internal static class ShopDrives
         var colour = Labels[model];
         Box(c, label, 5, best ? Ink : colour);
         Box(c, SKRect.Create(label.Left, label.Top, label.Width, 8), 3, best ? Gold : Dark(colour, 0.2f));
-        Text(c, Capacities[model], label.MidX, label.Bottom - 10, 17, best ? Gold : White, label.Width - 8);
+        Text(c, Capacity(ItemCatalogue.HardDisk, model), label.MidX, label.Bottom - 10, 17, best ? Gold : White, label.Width - 8);
         if (best)
             ShopChips.Sparkle(c, 118, 26, 7);
     }
@@ -74,7 +74,7 @@ internal static class ShopDrives
         using (var rim = Stroke(White.WithAlpha(60), 2))
             c.DrawRoundRect(new SKRect(18, 34, 142, 126), 10, 10, rim);
         Text(c, "SSD", 24, 56, 14, White.WithAlpha(200), align: SKTextAlign.Left);
-        Text(c, Capacities[model], 24, 112, 28, White, 84, SKTextAlign.Left);
+        Text(c, Capacity(ItemCatalogue.SSD, model), 24, 112, 28, White, 84, SKTextAlign.Left);
         for (int i = 0; i <= model; i++)
             Circle(c, 28 + (i * 8), 70, 2.6f, colour);
     }
@@ -82,7 +82,7 @@ internal static class ShopDrives
     /// <summary>The two biggest drives are NVMe sticks; the top one wears a finned heatsink.</summary>
     private static void NvmeStick(SKCanvas c, int model)
     {
-        bool best = model == Capacities.Length - 1;
+        bool best = model == ItemCatalogue.Items(ItemCatalogue.SSD).Count - 1;
         var board = new SKRect(10, 54, 150, 106);
         Shadow(c, board, 6, 5, 80, 4);
         c.Save();
@@ -114,14 +114,21 @@ internal static class ShopDrives
                     c.DrawLine(32 + (i * 7.4f), 52, 32 + (i * 7.4f), 62, fin);
             }
             Box(c, new SKRect(40, 70, 120, 104), 6, Ink);
-            Text(c, Capacities[model], 80, 96, 22, Gold, 72);
+            Text(c, Capacity(ItemCatalogue.SSD, model), 80, 96, 22, Gold, 72);
             ShopChips.Sparkle(c, 128, 56, 7);
             return;
         }
         Box(c, SKRect.Create(26, 66, 22, 28), 3, DarkGrey);
         Box(c, SKRect.Create(29, 69, 16, 22), 2, Dark(DarkGrey, 0.3f));
         Box(c, new SKRect(52, 60, 136, 100), 5, colour);
-        Text(c, Capacities[model], 94, 89, 20, White, 76);
+        Text(c, Capacity(ItemCatalogue.SSD, model), 94, 89, 20, White, 76);
         Text(c, "NVMe", 94, 70, 8, White.WithAlpha(210));
+    }
+
+    /// <summary>The capacity from the model's item name, "HD_1TB" giving "1TB".</summary>
+    private static string Capacity(string category, int model)
+    {
+        var name = ItemCatalogue.Items(category)[model].Name;
+        return name[(name.IndexOf('_', StringComparison.Ordinal) + 1)..];
     }
 }

@@ -1,3 +1,4 @@
+using Rigsmith.State;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtPeopleKit;
 
@@ -8,19 +9,23 @@ internal static class ShopGraphicsCards
 {
     private static readonly SKColor Lime = SKColor.Parse("#6BCB3D");
 
-    private static readonly (string Label, bool RedTeam, int Fans, SKColor Shroud, bool Premium)[] Cards =
+    private static readonly (int Fans, SKColor Shroud, bool Premium)[] Cards =
     [
-        ("2080S", false, 2, SKColor.Parse("#2A2F38"), true),
-        ("VII", true, 3, SKColor.Parse("#AEB5BF"), true),
-        ("5700", true, 2, SKColor.Parse("#262A31"), false),
-        ("1660Ti", false, 1, SKColor.Parse("#3A3F47"), false),
-        ("4000", false, 1, SKColor.Parse("#1E2A3A"), false),
-        ("8000S", false, 3, SKColor.Parse("#16181D"), true),
+        (2, SKColor.Parse("#2A2F38"), true),
+        (3, SKColor.Parse("#AEB5BF"), true),
+        (2, SKColor.Parse("#262A31"), false),
+        (1, SKColor.Parse("#3A3F47"), false),
+        (1, SKColor.Parse("#1E2A3A"), false),
+        (3, SKColor.Parse("#16181D"), true),
     ];
 
     public static void Card(SKCanvas c, int model)
     {
-        var (label, red, fans, shroud, premium) = Cards[model];
+        // "Nvidia_RTX_2080_Super" reads "2080S" on the plate; AMD cards wear red.
+        var words = ItemCatalogue.Items(ItemCatalogue.Graphics)[model].Name.Split('_');
+        var label = string.Concat(words.Skip(2)).Replace("Super", "S", StringComparison.Ordinal);
+        bool red = words[0] == "AMD";
+        var (fans, shroud, premium) = Cards[model];
         bool best = model == Cards.Length - 1;
         var accent = red ? Red : Lime;
 
