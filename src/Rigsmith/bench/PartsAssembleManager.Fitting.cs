@@ -1,4 +1,3 @@
-using Rigsmith.Economy;
 using Rigsmith.Feedback;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
@@ -63,7 +62,7 @@ public sealed partial class PartsAssembleManager
             return;
         }
         Toast.Say("No Item In Stock");
-        ShopController.selectedCategory = part.Category;
+        ShopOpening.Category = part.Category;
         Engine.FindFirst<GameManager>()?.ShowShopPanel();
         ModelSelectionPanel?.SetActive(false);
     }

@@ -4,12 +4,12 @@ namespace Rigsmith.Bench;
 
 public sealed partial class PartsAssembleManager
 {
-    public static readonly string[] processors_models = ["i3_9350KF", "i5_9400F", "i5_9600K", "i7_9700K", "i7_9800K", "i9_9900K"];
-    public static readonly string[] ram_models = ["DDR_200 2GB", "DDR_266 4GB", "DDR_333 8GB", "DDR_400 16GB", "DDR_400 32GB", "DDR_400 64GB"];
-    public static readonly string[] harddisk_models = ["HD_256GB", "HD_512GB", "HD_1TB", "HD_2TB", "HD_4TB", "HD_8TB"];
-    public static readonly string[] ssd_models = ["SSD_256GB", "SSD_512GB", "SSD_1TB", "SSD_2TB", "SSD_4TB", "SSD_8TB"];
-    public static readonly string[] graphic_models =
-        ["Nvidia_RTX_2080_Super", "AMD_Radeon_VII", "AMD_RX_5700", "Nvidia_GTX_1660_Ti", "Nvidia_RTX_4000", "Nvidia_RTX_8000_Super"];
+    // Views onto the catalogue: index k of a table is the model an order's index k names.
+    public static readonly string[] processors_models = ItemCatalogue.Names(ItemCatalogue.Processor);
+    public static readonly string[] ram_models = ItemCatalogue.Names(ItemCatalogue.Ram);
+    public static readonly string[] harddisk_models = ItemCatalogue.Names(ItemCatalogue.HardDisk);
+    public static readonly string[] ssd_models = ItemCatalogue.Names(ItemCatalogue.SSD);
+    public static readonly string[] graphic_models = ItemCatalogue.Names(ItemCatalogue.Graphics);
 
     /// <summary>
     /// The model an index names. A save edited by hand may hold an index off the table: it stands for the
@@ -26,11 +26,11 @@ public sealed partial class PartsAssembleManager
     {
         part = rowName switch
         {
-            "Processor" => new(processors_models, Processors, o => o.Processor_Model, "Processor"),
-            "Ram" => new(ram_models, Rams, o => o.Ram_Model, "Ram"),
-            "HardDisk" => new(harddisk_models, HardDisks, o => o.HardDisk_Model, "HardDisk"),
-            "SSD" => new(ssd_models, SSDS, o => o.SSD_Model, "SSD"),
-            "GraphicsCard" => new(graphic_models, GraphicsCards, o => o.GraphicsCard_Model, "Graphics"),
+            "Processor" => new(processors_models, Processors, o => o.Processor_Model, ItemCatalogue.Processor),
+            "Ram" => new(ram_models, Rams, o => o.Ram_Model, ItemCatalogue.Ram),
+            "HardDisk" => new(harddisk_models, HardDisks, o => o.HardDisk_Model, ItemCatalogue.HardDisk),
+            "SSD" => new(ssd_models, SSDS, o => o.SSD_Model, ItemCatalogue.SSD),
+            "GraphicsCard" => new(graphic_models, GraphicsCards, o => o.GraphicsCard_Model, ItemCatalogue.Graphics),
             _ => default,
         };
         return part.Table != null;

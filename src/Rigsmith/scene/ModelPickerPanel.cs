@@ -11,32 +11,34 @@ namespace Rigsmith.Scene;
 /// </summary>
 public static class ModelPickerPanel
 {
+    private const float Width = 1360;
     private static readonly Vector2 Cell = new(400, 300);
 
     public static SceneNode Build(SceneNode panel, PartsAssembleManager bench)
     {
-        var popup = Ui.Popup(panel, "ModelSelectionPanel", "Processor", 1360, 860, out var card);
-        bench.ModelSelectionPanel = popup;
-        bench.ModelsCategory = card.Find("Header")!.Find("Title")!.GetComponent<Text>();
-        Ui.IconButton(card.Find("Header")!, "CloseModels", Pictures.IconClose, 1360 - 88, 12, 72, Palette.Danger, bench.HideModelSelection);
-        Ui.Label(card, "Hint", "Pick the model your client asked for", 0, 104, 1360, 50, Palette.Small + 2, Palette.SecondaryText);
+        var parts = Panels.Popup(panel, "ModelSelectionPanel", "Processor", Width, 860);
+        bench.ModelSelectionPanel = parts.Popup;
+        bench.ModelsCategory = parts.Title;
+        Panels.CloseButton(parts, "CloseModels", bench.HideModelSelection);
+        var body = parts.Body;
+        Ui.Label(body, "Hint", "Pick the model your client asked for", 0, -Sizes.SmallGap, body.Size.X, 50, Sizes.CaptionText, Palette.SecondaryText);
 
-        var content = Ui.Node(card, "ModelContent", 40, 170, 1280, 2 * Cell.Y + 24);
+        var content = Ui.Node(body, "ModelContent", 0, 60, body.Size.X, 2 * Cell.Y + Sizes.Gap);
         var grid = content.AddComponent<GridLayout>();
         grid.CellSize = Cell;
-        grid.Spacing = new Vector2(40, 24);
+        grid.Spacing = new Vector2(Sizes.Padding, Sizes.Gap);
         grid.Columns = 3;
         for (int k = 0; k < 6; k++)
         {
             var row = Ui.Node(content, "Model" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, Cell.X, Cell.Y);
-            Ui.Sliced(row, Pictures.Rounded, 20, Palette.Tile);
+            Ui.Sliced(row, Pictures.Rounded, Sizes.ButtonCorner, Palette.Tile);
             var button = row.AddComponent<Button>();
             button.OnClick.Add(bench.AddSpecificModel);
             button.DisabledTint = new Rgba(0.85f, 0.85f, 0.85f, 0.45f);
             Ui.Image(row, "Picture", Pictures.White, 100, 16, 200, 200).PreserveAspect = true;
-            Ui.Label(row, "Name", "", 10, 226, Cell.X - 20, 56, Palette.Small + 2, Palette.Text, bold: true);
+            Ui.Label(row, "Name", "", Sizes.SmallGap, 226, Cell.X - 2 * Sizes.SmallGap, 56, Sizes.CaptionText, Palette.Text, bold: true);
         }
         bench.ModelContent = content;
-        return popup;
+        return parts.Popup;
     }
 }

@@ -3,6 +3,7 @@ using Rigsmith.Bench;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 
 namespace Rigsmith.Scene;
 
@@ -35,47 +36,46 @@ public static class RequirementsPanel
 
     public static SceneNode Build(SceneNode root, GameManager manager)
     {
-        var panel = Ui.Fill(root, "CurrentProjectRequirementsPanel");
-        panel.SetActive(false);
-        var back = panel.AddComponent<Image>();
-        back.Picture = Pictures.White;
-        back.Color = Palette.Wall;
-        back.RaycastTarget = true;
-        Ui.Image(panel, "Table", Pictures.RoomTable, 0, 660, 1920, 420);
+        var parts = Panels.FullCanvas(root, "CurrentProjectRequirementsPanel", Palette.Wall, "Workbench");
+        var panel = parts.Panel;
+        var header = parts.Header!;
+        // The table stands first, under everything else on the bench.
+        Ui.Image(panel, "Table", Pictures.RoomTable, 0, 660, Sizes.CanvasWidth, 420).Node.SetSiblingIndex(0);
         var bench = panel.AddComponent<PartsAssembleManager>();
         FillPictures(bench);
-
-        var header = Ui.Node(panel, "Header", 0, 0, 1920, 110);
-        Ui.Picture(header, Pictures.White, Palette.Header);
-        Ui.Label(header, "Title", "Workbench", 0, 0, 1920, 110, Palette.Title, Rgba.White, bold: true);
-        Ui.IconButton(header, "Close", Pictures.IconClose, 28, 15, 80, Palette.Danger, manager.HideAssemblePartsPanel);
+        // On the left: the header's right end belongs to the project's countdown.
+        float inset = (Sizes.BarHeight - Sizes.CloseButton) / 2;
+        Ui.IconButton(header, "Close", Pictures.IconClose, inset, inset, Sizes.CloseButton, Palette.Danger, manager.HideAssemblePartsPanel);
 
         var cpuCase = BuildClient(panel, manager);
         BuildComputer(panel, bench);
         BuildList(panel, bench);
-        bench.NextButton = Ui.Button(panel, "NextButton", "Next", 1580, 950, 300, 100, Palette.Accept, manager.NextToSoftwares).Node;
+        bench.NextButton = Ui.Button(panel, "NextButton", "Next", ListLeft + ListWidth - Sizes.ButtonWidth, 950, Sizes.ButtonWidth, Sizes.ButtonHeight,
+            Palette.Accept, manager.NextToSoftwares).Node;
         bench.NextButton.SetActive(false);
 
-        bench.frontLayer = Ui.Image(panel, "FrontLayer", Pictures.White, 0, 110, 1920, 970);
+        bench.frontLayer = Ui.Image(panel, "FrontLayer", Pictures.White, 0, Sizes.BarHeight, Sizes.CanvasWidth, Sizes.CanvasHeight - Sizes.BarHeight);
         ModelPickerPanel.Build(panel, bench);
 
         var caseSelection = CaseSelectionPanel.Build(root, cpuCase);
         manager.CPUCaseSelection = caseSelection.Node;
         var technicianImage = root.FindPath("Room/Technician")?.GetComponent<Image>();
         var technicians = TechnicianPanel.Build(root, technicianImage);
-        Ui.Button(panel.Find("ClientColumn")!, "CaseButton", "Change Case", 20, 700, 320, 84, Palette.Primary, caseSelection.ShowSelectionCPUCase, textSize: 30);
-        Ui.Button(panel.Find("ClientColumn")!, "TechnicianButton", "Technician", 20, 800, 320, 84, Palette.Warning, technicians.ShowSelectionTechnician, textSize: 30);
+        var column = panel.Find("ClientColumn")!;
+        Ui.Button(column, "CaseButton", "Change Case", 20, 700, 320, Sizes.CompactButtonHeight, Palette.Primary, caseSelection.ShowSelectionCPUCase);
+        Ui.Button(column, "TechnicianButton", "Technician", 20, 700 + Sizes.CompactButtonHeight + Sizes.Gap, 320, Sizes.CompactButtonHeight,
+            Palette.Warning, technicians.ShowSelectionTechnician);
         return panel;
     }
 
     private static void FillPictures(PartsAssembleManager bench)
     {
-        static string[] Six(Func<int, string> picture) => Enumerable.Range(0, 6).Select(picture).ToArray();
-        bench.Processors = Six(Pictures.ShopProcessor);
-        bench.Rams = Six(Pictures.ShopRam);
-        bench.HardDisks = Six(Pictures.ShopHardDisk);
-        bench.SSDS = Six(Pictures.ShopSsd);
-        bench.GraphicsCards = Six(Pictures.ShopGraphics);
+        // One picture per model, the same the shop shows, in model-table order.
+        bench.Processors = ItemCatalogue.Pictures(ItemCatalogue.Processor);
+        bench.Rams = ItemCatalogue.Pictures(ItemCatalogue.Ram);
+        bench.HardDisks = ItemCatalogue.Pictures(ItemCatalogue.HardDisk);
+        bench.SSDS = ItemCatalogue.Pictures(ItemCatalogue.SSD);
+        bench.GraphicsCards = ItemCatalogue.Pictures(ItemCatalogue.Graphics);
     }
 
     private static Image BuildClient(SceneNode panel, GameManager manager)
@@ -84,10 +84,10 @@ public static class RequirementsPanel
         var client = Ui.Card(column, "ClientCard", 0, 0, 360, 330);
         Ui.Image(client, "AvatarBack", Pictures.Circle, 70, 24, 220, 220, Palette.Line);
         manager.ClientProfilePic = Ui.Image(client, "ClientProfilePic", Pictures.Avatar(0), 80, 34, 200, 200);
-        Ui.Label(client, "ClientLabel", "Your client", 0, 256, 360, 56, Palette.Body, Palette.SecondaryText);
+        Ui.Label(client, "ClientLabel", "Your client", 0, 256, 360, 56, Sizes.BodyText, Palette.SecondaryText);
 
         var chosen = Ui.Card(column, "CaseCard", 0, 360, 360, 320);
-        Ui.Label(chosen, "CaseLabel", "Case", 0, 10, 360, 50, Palette.Small + 4, Palette.SecondaryText, bold: true);
+        Ui.Label(chosen, "CaseLabel", "Case", 0, 10, 360, 50, Sizes.CaptionText, Palette.SecondaryText, bold: true);
         var cpuCase = Ui.Image(chosen, "CPUCase", Pictures.Case(0), 90, 60, 180, 250);
         cpuCase.PreserveAspect = true;
         return cpuCase;
@@ -158,7 +158,7 @@ public static class RequirementsPanel
             var button = row.AddComponent<Button>();
             button.OnClick.Add(bench.Add_Part);
             button.DisabledTint = FittedTile;
-            Ui.Label(row, "Model", "", 250, 0, ListWidth - 24 - 262, RowHeight, Palette.Small - 2, Palette.SecondaryText, TextAlign.Right);
+            Ui.Label(row, "Model", "", 250, 0, ListWidth - 24 - 262, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
         }
         Info(content, "OS", "Ubuntu OS", Pictures.ShopOs(2), "System");
         Info(content, "Game", "GTA 5", Pictures.ShopGame(0), "Game");
@@ -169,7 +169,7 @@ public static class RequirementsPanel
     {
         var row = Ui.Tile(content, name, 0, 0, ListWidth - 24, RowHeight);
         Ui.Image(row, "Icon", icon, 8, 5, 44, 44).PreserveAspect = true;
-        Ui.Label(row, "Name", label, 62, 0, 220, RowHeight, Palette.Small + 2, Rgba.Black, TextAlign.Left, bold: true);
+        Ui.Label(row, "Name", label, 62, 0, 220, RowHeight, Sizes.SmallText + 2, Rgba.Black, TextAlign.Left, bold: true);
         return row;
     }
 
@@ -180,6 +180,6 @@ public static class RequirementsPanel
         var button = row.AddComponent<Button>();
         button.Interactable = false;
         button.DisabledTint = new Rgba(0.9f, 0.93f, 1f, 1);
-        Ui.Label(row, "Caption", caption, 250, 0, ListWidth - 24 - 262, RowHeight, Palette.Small - 2, Palette.SecondaryText, TextAlign.Right);
+        Ui.Label(row, "Caption", caption, 250, 0, ListWidth - 24 - 262, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
     }
 }

@@ -10,14 +10,15 @@ namespace Rigsmith.Scene;
 /// </summary>
 public static class TechnicianPanel
 {
-    private const float Width = 1400, Height = 760, TileWidth = 300, TileHeight = 470, Gap = 30;
+    private const float Width = 1400, Height = 760, TileWidth = 300, TileHeight = 450, Gap = Sizes.Gap;
 
     private static readonly string[] Names = ["Sam", "Priya", "Leo", "Mia"];
 
     public static TechnicianSelection Build(SceneNode root, Image? technicianImage)
     {
-        var popup = Ui.Popup(root, "TechnicianSelection", "Choose a Technician", Width, Height, out var card);
-        var picker = popup.AddComponent<TechnicianSelection>();
+        var parts = Panels.Popup(root, "TechnicianSelection", "Choose a Technician", Width, Height);
+        var card = parts.Card;
+        var picker = parts.Popup.AddComponent<TechnicianSelection>();
         picker.TechnicianImage = technicianImage;
 
         float left = (Width - (Pictures.TechnicianCount * TileWidth + (Pictures.TechnicianCount - 1) * Gap)) / 2;
@@ -26,10 +27,10 @@ public static class TechnicianPanel
         for (int i = 0; i < Pictures.TechnicianCount; i++)
         {
             float x = left + i * (TileWidth + Gap);
-            var tile = Ui.Tile(tiles, "Tile" + i, x, 120, TileWidth, TileHeight);
-            Ui.Label(tile, "Name", Names[i % Names.Length], 0, TileHeight - 64, TileWidth, 56, Palette.Body, Palette.Text, bold: true);
+            var tile = Ui.Tile(tiles, "Tile" + i, x, Sizes.HeaderHeight + Sizes.Gap, TileWidth, TileHeight);
+            Ui.Label(tile, "Name", Names[i % Names.Length], 0, TileHeight - 64, TileWidth, 56, Sizes.BodyText, Palette.Text, bold: true);
 
-            var button = Ui.Node(technicians, "Technician" + i, x + 20, 136, TileWidth - 40, TileHeight - 90);
+            var button = Ui.Node(technicians, "Technician" + i, x + 20, Sizes.HeaderHeight + Sizes.Gap + 16, TileWidth - 40, TileHeight - 90);
             Ui.Picture(button, Pictures.Technician(i), preserveAspect: true);
             button.AddComponent<Button>().OnClick.Add(picker.SelectTechnician);
             var mark = Ui.Node(button, "Selected", TileWidth - 40 - 64, -6, 64, 64);
@@ -37,7 +38,7 @@ public static class TechnicianPanel
             Ui.Picture(Ui.Node(mark, "Check", 14, 14, 36, 36), Pictures.IconCheck, preserveAspect: true);
             mark.SetActive(i == 0);
         }
-        Ui.Button(card, "Done", "Done", (Width - 280) / 2, Height - 110, 280, 84, Palette.Accept, picker.DoneSelection);
+        Panels.Footer(card, new FooterButton("Done", "Done", Palette.Accept, picker.DoneSelection));
         return picker;
     }
 }
