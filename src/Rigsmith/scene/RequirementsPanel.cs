@@ -16,6 +16,9 @@ public static class RequirementsPanel
     private const float CaseLeft = 430, CaseTop = 150;
     private const float ListLeft = 1340, ListTop = 130, ListWidth = 540, RowHeight = 54, RowGap = 4;
 
+    // Where a row's model name may start: right of the longest part name that has a model.
+    private const float ModelLeft = 196;
+
     // Row node names are the part names the bench fits by; the order is the bench's row order.
     private static readonly (string Name, string Label, string Icon)[] PartRows =
     [
@@ -26,7 +29,7 @@ public static class RequirementsPanel
         ("HardDisk", "Hard Disk", Pictures.PartHardDisk),
         ("SSD", "SSD", Pictures.PartSsd),
         ("Fan", "Fan", Pictures.PartFans),
-        ("GraphicsCard", "Graphics Card", Pictures.PartGraphics),
+        ("GraphicsCard", "Graphics", Pictures.PartGraphics),
         ("CDROM", "CD-ROM", Pictures.PartCdRom),
         ("LAN", "Network Card", Pictures.PartLan),
         ("Speakers", "Speakers", Pictures.PartSpeakers),
@@ -101,6 +104,7 @@ public static class RequirementsPanel
         var trayX = CaseLeft + BenchSlots.CaseWidth + 140;
         var tray = Ui.Tile(panel, "Tray", trayX - 115, CaseTop + BenchSlots.CaseHeight / 2 - 115, 230, 230, Palette.Panel.WithAlpha(0.7f));
         tray.SetSiblingIndex(computer.SiblingIndex);
+        Ui.Label(tray, "Caption", "New parts", 0, 180, 230, 44, Sizes.MinText, Palette.SecondaryText);
         bench.ShowPosition = Ui.Node(computer, "ShowPosition", trayX - CaseLeft - 1, BenchSlots.CaseHeight / 2 - 1, 2, 2);
 
         var parts = new Dictionary<string, SceneNode>(StringComparer.Ordinal);
@@ -158,7 +162,7 @@ public static class RequirementsPanel
             var button = row.AddComponent<Button>();
             button.OnClick.Add(bench.Add_Part);
             button.DisabledTint = FittedTile;
-            Ui.Label(row, "Model", "", 250, 0, ListWidth - 24 - 262, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
+            Ui.Label(row, "Model", "", ModelLeft, 0, ListWidth - 24 - ModelLeft - Sizes.SmallGap, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
         }
         Info(content, "OS", "Ubuntu OS", Pictures.ShopOs(2), "System");
         Info(content, "Game", "GTA 5", Pictures.ShopGame(0), "Game");
@@ -180,6 +184,6 @@ public static class RequirementsPanel
         var button = row.AddComponent<Button>();
         button.Interactable = false;
         button.DisabledTint = new Rgba(0.9f, 0.93f, 1f, 1);
-        Ui.Label(row, "Caption", caption, 250, 0, ListWidth - 24 - 262, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
+        Ui.Label(row, "Caption", caption, ModelLeft, 0, ListWidth - 24 - ModelLeft - Sizes.SmallGap, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
     }
 }
