@@ -25,7 +25,7 @@ public sealed partial class PartsAssembleManager : Component
 
     public string[] Processors = [], Rams = [], HardDisks = [], SSDS = [], GraphicsCards = [];
 
-    public Image? frontLayer;
+    public SceneNode? frontLayer;
 
     public const int PartRows = 11;
 
@@ -160,7 +160,8 @@ public sealed partial class PartsAssembleManager : Component
         {
             yield return Wait.EndOfFrame;
             yield return Wait.EndOfFrame;
-            if (frontLayer != null) frontLayer.Color = frontLayer.Color.WithAlpha(tenths / 10f);
+            var layer = frontLayer?.GetComponent<Image>();
+            if (layer != null) layer.Color = layer.Color.WithAlpha(tenths / 10f);
         }
     }
 
@@ -186,7 +187,8 @@ public sealed partial class PartsAssembleManager : Component
             if (image != null) image.Enabled = false;
         }
         NextButton?.SetActive(false);
-        if (frontLayer != null) frontLayer.Color = Rgba.White;
+        var front = frontLayer?.GetComponent<Image>();
+        if (front != null) front.Color = Rgba.White;
     }
 
     /// <summary>The twelve part nodes in field order.</summary>

@@ -57,7 +57,7 @@ public static class RequirementsPanel
             Palette.Accept, manager.NextToSoftwares).Node;
         bench.NextButton.SetActive(false);
 
-        bench.frontLayer = Ui.Image(panel, "FrontLayer", Pictures.White, 0, Sizes.BarHeight, Sizes.CanvasWidth, Sizes.CanvasHeight - Sizes.BarHeight);
+        bench.frontLayer = Ui.Image(panel, "FrontLayer", Pictures.White, 0, Sizes.BarHeight, Sizes.CanvasWidth, Sizes.CanvasHeight - Sizes.BarHeight).Node;
         ModelPickerPanel.Build(panel, bench);
 
         var caseSelection = CaseSelectionPanel.Build(root, cpuCase);
