@@ -11,10 +11,13 @@ namespace Rigsmith.Desktop.Art;
 internal static class BenchCase
 {
     private static readonly SKColor Steel = Shade(MidGrey, 0.35f);
-    private static readonly SKColor Board = new(0x1F, 0x5E, 0x4E);
+    private static readonly SKColor Board = Shade(Teal, -0.48f);
 
-    public static void Register(ArtRegistry registry) =>
+    public static void Register(ArtRegistry registry)
+    {
         registry.Add(Pictures.BenchOpenCase, (int)BenchSlots.CaseWidth, (int)BenchSlots.CaseHeight, Paint);
+        BenchParts.Register(registry);
+    }
 
     private static void Paint(SKCanvas c, int w, int h)
     {
@@ -23,7 +26,7 @@ internal static class BenchCase
         Round(c, frame, 28, VGrad(frame.Top, frame.Bottom, Shade(Steel, 0.25f), Steel, Shade(Steel, -0.15f)));
         RoundLine(c, frame, 28, Shade(Steel, -0.35f), 3);
         var inside = Rect(30, 30, w - 60, h - 60);
-        Round(c, inside, 18, VGrad(inside.Top, inside.Bottom, new SKColor(0x2A, 0x30, 0x40), new SKColor(0x1C, 0x20, 0x2C)));
+        Round(c, inside, 18, VGrad(inside.Top, inside.Bottom, Shade(Ink, 0.06f), Shade(Ink, -0.1f)));
         foreach (var (x, y) in new[] { (20f, 20f), (w - 20f, 20f), (20f, h - 20f), (w - 20f, h - 20f) })
             Screw(c, x, y, 6);
 

@@ -56,6 +56,12 @@ public static class Pictures
 
     // The assembly bench.
     public const string BenchOpenCase = "bench/open_case";
+    public const string BenchRom = "bench/rom";
+    public const string BenchTransistor = "bench/transistor";
+    public const string BenchFan = "bench/fan";
+    public const string BenchCdRom = "bench/cdrom";
+    public const string BenchLan = "bench/lan";
+    public const string BenchSpeakers = "bench/speakers";
 
     // The house ads of the local ad network.
     public const string AdBackdrop = "ad/backdrop";
@@ -100,7 +106,7 @@ public static class Pictures
             PartProcessor, PartRam, PartRom, PartHardDisk, PartFans, PartTransistors, PartSsd, PartGraphics,
             PartCdRom, PartLan, PartSpeakers,
             RoomWindow, RoomShelf, RoomPoster, RoomPlant, RoomLamp, RoomTable, RoomComputer, RoomDropZone,
-            BenchOpenCase,
+            BenchOpenCase, BenchRom, BenchTransistor, BenchFan, BenchCdRom, BenchLan, BenchSpeakers,
             AdBackdrop, AdGear, AdSparkle,
         };
         for (int i = 0; i < AvatarCount; i++) names.Add(Avatar(i));

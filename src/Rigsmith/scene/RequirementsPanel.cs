@@ -139,12 +139,12 @@ public static class RequirementsPanel
         "Hard_Disk" => Pictures.ShopHardDisk(0),
         "SSD" => Pictures.ShopSsd(0),
         "Graphic_Card" => Pictures.ShopGraphics(0),
-        "ROM" => Pictures.PartRom,
-        "Transistor" => Pictures.PartTransistors,
-        "Fan" => Pictures.PartFans,
-        "CD_ROM" => Pictures.PartCdRom,
-        "LAN" => Pictures.PartLan,
-        _ => Pictures.PartSpeakers,
+        "ROM" => Pictures.BenchRom,
+        "Transistor" => Pictures.BenchTransistor,
+        "Fan" => Pictures.BenchFan,
+        "CD_ROM" => Pictures.BenchCdRom,
+        "LAN" => Pictures.BenchLan,
+        _ => Pictures.BenchSpeakers,
     };
 
     private static void BuildList(SceneNode panel, PartsAssembleManager bench)
