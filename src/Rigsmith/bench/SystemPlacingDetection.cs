@@ -27,6 +27,13 @@ public sealed class SystemPlacingDetection : Component, ITriggerEnter2D
         Invoke(ShowSpecs, SpecsDelay);
     }
 
+    /// <summary>Bound to the computer's place on the table: a press opens the requirements without waiting.</summary>
+    public void OpenRequirements()
+    {
+        CancelInvoke(ShowSpecs);
+        ShowSpecs();
+    }
+
     // The scene builds the room before the controller's panels, so the controller may be found on first use.
     private void ShowSpecs() => (manager ??= Engine.FindFirst<GameManager>())?.ShowOrderSpecifications();
 }

@@ -164,8 +164,8 @@ public static class RequirementsPanel
             button.DisabledTint = FittedTile;
             Ui.Label(row, "Model", "", ModelLeft, 0, ListWidth - 24 - ModelLeft - Sizes.SmallGap, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);
         }
-        Info(content, "OS", "Ubuntu OS", Pictures.ShopOs(2), "System");
-        Info(content, "Game", "GTA 5", Pictures.ShopGame(0), "Game");
+        Info(content, "OS", "Ubuntu OS", Pictures.ShopOs(2), "System", bench);
+        Info(content, "Game", "GTA 5", Pictures.ShopGame(0), "Game", bench);
         bench.PartsDetailsContent = content;
     }
 
@@ -178,10 +178,11 @@ public static class RequirementsPanel
     }
 
     // An information row: its button is never pressable, so it never counts as a part to fit.
-    private static void Info(SceneNode content, string name, string value, string icon, string caption)
+    private static void Info(SceneNode content, string name, string value, string icon, string caption, PartsAssembleManager bench)
     {
         var row = Row(content, name, value, icon);
         var button = row.AddComponent<Button>();
+        button.OnClick.Add(bench.Add_Part);
         button.Interactable = false;
         button.DisabledTint = new Rgba(0.9f, 0.93f, 1f, 1);
         Ui.Label(row, "Caption", caption, ModelLeft, 0, ListWidth - 24 - ModelLeft - Sizes.SmallGap, RowHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Right);

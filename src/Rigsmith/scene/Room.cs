@@ -34,7 +34,7 @@ public static class Room
         detection.AddComponent<Collider2D>().IsTrigger = true;
         detection.SetActive(false);
         var placing = detection.AddComponent<SystemPlacingDetection>();
-        placing.SystemCPU = SystemCpu(detection);
+        placing.SystemCPU = SystemCpu(detection, placing);
 
         var prepare = Ui.Image(room, "SystemToPrepare", Pictures.RoomComputer, 1620, 680, 240, 380);
         prepare.Color = new Rgba(1, 1, 1, 0.35f);
@@ -52,11 +52,13 @@ public static class Room
     }
 
     // The computer's place on the table: a blinking, pulsing outline of where it goes.
-    private static SceneNode SystemCpu(SceneNode detection)
+    private static SceneNode SystemCpu(SceneNode detection, SystemPlacingDetection placing)
     {
         var place = Ui.Node(detection, "SystemCPU", 135, -90, 150, 240);
         Ui.Picture(place, Pictures.RoomComputer, preserveAspect: true);
-        place.AddComponent<Button>().Enabled = false;
+        var button = place.AddComponent<Button>();
+        button.OnClick.Add(placing.OpenRequirements);
+        button.Enabled = false;
         var highlight = place.AddComponent<HighlightScript>();
         highlight.EnableFading = true;
         highlight.EnablePopping = true;
