@@ -167,6 +167,7 @@ public static class RequirementsPanel
         Info(content, "OS", "Ubuntu OS", Pictures.ShopOs(2), "System", bench);
         Info(content, "Game", "GTA 5", Pictures.ShopGame(0), "Game", bench);
         bench.PartsDetailsContent = content;
+        Ui.Label(card, "Hint", "Tap a part to fit it", 0, 800 - 70, ListWidth, 56, Sizes.SmallText, Palette.SecondaryText);
     }
 
     private static SceneNode Row(SceneNode content, string name, string label, string icon)
