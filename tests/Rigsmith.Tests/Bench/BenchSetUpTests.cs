@@ -180,6 +180,29 @@ public class BenchSetUpTests
     }
 
     [Fact]
+    public void The_right_end_of_the_bench_header_stays_free_for_the_countdown()
+    {
+        var b = BenchRun.With();
+        var panel = b.Run.Node(BenchRun.Panel);
+        var inTheWay = new List<string>();
+        // The model choice is a popup over everything while it is open; the header and its title stay below the countdown.
+        void Walk(Platform.Engine.SceneNode node)
+        {
+            foreach (var child in node.Children)
+            {
+                if (child.Name == "ModelSelectionPanel") continue;
+                var c = child.WorldCentre();
+                var (min, max) = (c - child.Size / 2, c + child.Size / 2);
+                bool overlaps = min.X < 1880 && max.X > 1500 && min.Y < 110 && max.Y > 20;
+                if (overlaps && child.Name is not ("Header" or "Title")) inTheWay.Add(child.PathFromRoot());
+                Walk(child);
+            }
+        }
+        Walk(panel);
+        Assert.Empty(inTheWay);
+    }
+
+    [Fact]
     public void With_no_open_project_the_bench_opens_empty_and_nothing_breaks()
     {
         var run = new Game.GameRun();
