@@ -12,6 +12,7 @@ public static class ArtBook
         PeopleArt.Register(registry);
         ShopArt.Register(registry);
         DialogArt.Register(registry);
+        BenchCase.Register(registry);
         return registry;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Economy;
+using Rigsmith.Bench;
 using Rigsmith.Feedback;
 using Rigsmith.State;
 
@@ -53,31 +54,18 @@ public sealed partial class GameManager
     {
         if (Orders.Count == 0) return;
         var o = Orders[0];
-        UseModel(o.Processor || o.UpgradeProcessor, 0, o.Processor_Model);
-        UseModel(o.RAM || o.UpgradeRAM, 1, o.Ram_Model);
-        UseModel(o.Hard_Disk || o.UpgradeHard_Disk, 2, o.HardDisk_Model);
-        UseModel(o.SSD || o.UpgradeSSD, 3, o.SSD_Model);
-        UseModel(o.Graphic_Card || o.UpgradeGraphic_Card, 4, o.GraphicsCard_Model);
-        string? os = o.OS switch { 2 => "MACOS Catalina", 1 => "Windows 10", 0 => "Ubuntu", _ => null };
-        if (os != null) PrefsManager.UpdateUseItemCount(os);
-        string? game = o.Game switch { 0 => "GTA 5", 1 => "CS", 2 => "DOTA 2", 3 => "Minecraft", _ => null };
-        if (game != null) PrefsManager.UpdateUseItemCount(game);
+        UseModel(o.Processor || o.UpgradeProcessor, PartsAssembleManager.processors_models, o.Processor_Model);
+        UseModel(o.RAM || o.UpgradeRAM, PartsAssembleManager.ram_models, o.Ram_Model);
+        UseModel(o.Hard_Disk || o.UpgradeHard_Disk, PartsAssembleManager.harddisk_models, o.HardDisk_Model);
+        UseModel(o.SSD || o.UpgradeSSD, PartsAssembleManager.ssd_models, o.SSD_Model);
+        UseModel(o.Graphic_Card || o.UpgradeGraphic_Card, PartsAssembleManager.graphic_models, o.GraphicsCard_Model);
+        if (ItemCatalogue.ByIndex(ItemCatalogue.OS, o.OS) is { } os) PrefsManager.UpdateUseItemCount(os.Name);
+        if (ItemCatalogue.ByIndex(ItemCatalogue.Games, o.Game) is { } game) PrefsManager.UpdateUseItemCount(game.Name);
     }
 
-    // Item names of the model tables by model index: processor, memory, hard disk, SSD, graphics card.
-    private static readonly string[][] DeliveryModelTables =
-    [
-        ["i3_9350KF", "i5_9400F", "i5_9600K", "i7_9700K", "i7_9800K", "i9_9900K"],
-        ["DDR_200 2GB", "DDR_266 4GB", "DDR_333 8GB", "DDR_400 16GB", "DDR_400 32GB", "DDR_400 64GB"],
-        ["HD_256GB", "HD_512GB", "HD_1TB", "HD_2TB", "HD_4TB", "HD_8TB"],
-        ["SSD_256GB", "SSD_512GB", "SSD_1TB", "SSD_2TB", "SSD_4TB", "SSD_8TB"],
-        ["Nvidia_RTX_2080_Super", "AMD_Radeon_VII", "AMD_RX_5700", "Nvidia_GTX_1660_Ti", "Nvidia_RTX_4000", "Nvidia_RTX_8000_Super"],
-    ];
-
-    // A model index the save should never hold names no item, so it uses no stock (and the save keeps it).
-    private static void UseModel(bool applies, int table, int model)
+    // The bench fits the nearest model for an index the save should never hold; delivery uses that same model.
+    private static void UseModel(bool applies, string[] table, int model)
     {
-        var names = DeliveryModelTables[table];
-        if (applies && model >= 0 && model < names.Length) PrefsManager.UpdateUseItemCount(names[model]);
+        if (applies && table.Length > 0) PrefsManager.UpdateUseItemCount(PartsAssembleManager.ModelName(table, model));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Bench;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
@@ -32,6 +33,8 @@ public static class Room
         Ui.Picture(detection, Pictures.RoomDropZone);
         detection.AddComponent<Collider2D>().IsTrigger = true;
         detection.SetActive(false);
+        var placing = detection.AddComponent<SystemPlacingDetection>();
+        placing.SystemCPU = SystemCpu(detection, placing);
 
         var prepare = Ui.Image(room, "SystemToPrepare", Pictures.RoomComputer, 1620, 680, 240, 380);
         prepare.Color = new Rgba(1, 1, 1, 0.35f);
@@ -41,8 +44,24 @@ public static class Room
         Ui.Picture(drag, Pictures.RoomComputer);
         drag.AddComponent<Selectable>();
         drag.AddComponent<Collider2D>().Size = new Vector2(160, 200);
+        drag.AddComponent<MoveToDefaultPosition>();
+        drag.AddComponent<inputManager>();
         drag.SetActive(false);
 
         return new Parts(monitor, technician, prepare.Node, drag, detection);
+    }
+
+    // The computer's place on the table: a blinking, pulsing outline of where it goes.
+    private static SceneNode SystemCpu(SceneNode detection, SystemPlacingDetection placing)
+    {
+        var place = Ui.Node(detection, "SystemCPU", 135, -90, 150, 240);
+        Ui.Picture(place, Pictures.RoomComputer, preserveAspect: true);
+        var button = place.AddComponent<Button>();
+        button.OnClick.Add(placing.OpenRequirements);
+        button.Enabled = false;
+        var highlight = place.AddComponent<HighlightScript>();
+        highlight.EnableFading = true;
+        highlight.EnablePopping = true;
+        return place;
     }
 }

@@ -43,7 +43,7 @@ public static class Ui
     }
 
     public static Text Label(SceneNode parent, string name, string value, float x, float y, float w, float h,
-        float size = Palette.Body, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
+        float size = Sizes.BodyText, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
     {
         var text = Node(parent, name, x, y, w, h).AddComponent<Text>();
         text.Value = value;
@@ -56,16 +56,16 @@ public static class Ui
 
     /// <summary>A rounded button with a label, bound to one operation.</summary>
     public static Button Button(SceneNode parent, string name, string label, float x, float y, float w, float h,
-        Rgba color, Action onClick, string? icon = null, float textSize = Palette.Body)
+        Rgba color, Action onClick, string? icon = null, float textSize = Sizes.BodyText)
     {
         var node = Node(parent, name, x, y, w, h);
-        Sliced(node, Pictures.Rounded, 20, color);
+        Sliced(node, Pictures.Rounded, Sizes.ButtonCorner, color);
         var button = node.AddComponent<Button>();
         button.OnClick.Add(onClick);
         float textLeft = 0;
         if (icon != null)
         {
-            float s = h * 0.6f;
+            float s = h * Sizes.IconShare;
             Picture(Node(node, "Icon", h * 0.25f, (h - s) / 2, s, s), icon, preserveAspect: true);
             textLeft = h * 0.25f + s;
         }
@@ -77,7 +77,7 @@ public static class Ui
     public static Button IconButton(SceneNode parent, string name, string icon, float x, float y, float size, Rgba color, Action onClick)
     {
         var node = Node(parent, name, x, y, size, size);
-        Sliced(node, Pictures.Rounded, 20, color);
+        Sliced(node, Pictures.Rounded, Sizes.ButtonCorner, color);
         var button = node.AddComponent<Button>();
         button.OnClick.Add(onClick);
         float s = size * 0.62f;
@@ -88,40 +88,27 @@ public static class Ui
     /// <summary>A white card with a soft shadow.</summary>
     public static SceneNode Card(SceneNode parent, string name, float x, float y, float w, float h)
     {
-        var shadow = Node(parent, name + "Shadow", x - 28, y - 20, w + 56, h + 64);
-        Sliced(shadow, Pictures.Shadow, 48, Rgba.White);
+        var shadow = Node(parent, name + "Shadow", x - Sizes.ShadowSide, y - Sizes.ShadowAbove,
+            w + 2 * Sizes.ShadowSide, h + Sizes.ShadowAbove + Sizes.ShadowBelow);
+        Sliced(shadow, Pictures.Shadow, Sizes.ShadowCorner, Rgba.White);
         var card = Node(parent, name, x, y, w, h);
-        Sliced(card, Pictures.Panel, 32, Palette.Panel).RaycastTarget = true;
+        Sliced(card, Pictures.Panel, Sizes.PanelCorner, Palette.Panel).RaycastTarget = true;
         return card;
     }
 
-    /// <summary>
-    /// A popup: a dimmed full-canvas node that catches presses, with a centred card and a navy header.
-    /// Returns the popup node (hidden) and its card.
-    /// </summary>
+    /// <summary>A popup (see <see cref="Panels.Popup"/>): returns the hidden popup node and its card.</summary>
     public static SceneNode Popup(SceneNode parent, string name, string title, float w, float h, out SceneNode card)
     {
-        var popup = Fill(parent, name);
-        // Hidden before anything is attached, so no component of the popup wakes up while it is built.
-        popup.SetActive(false);
-        var dim = popup.AddComponent<Image>();
-        dim.Picture = Pictures.White;
-        dim.Color = Palette.Dim;
-        dim.RaycastTarget = true;
-        card = Card(popup, "Card", (popup.Size.X - w) / 2, (popup.Size.Y - h) / 2, w, h);
-        var header = Node(card, "Header", 0, 0, w, 96);
-        Sliced(header, Pictures.Panel, 32, Palette.Header);
-        // Square off the header's lower corners so it meets the card body in a straight line.
-        Image(header, "HeaderBase", Pictures.White, 0, 60, w, 36, Palette.Header);
-        Label(header, "Title", title, 0, 0, w, 96, Palette.Title, Rgba.White, bold: true);
-        return popup;
+        var parts = Panels.Popup(parent, name, title, w, h);
+        card = parts.Card;
+        return parts.Popup;
     }
 
     /// <summary>A rounded tile of a light shade, for grouping.</summary>
     public static SceneNode Tile(SceneNode parent, string name, float x, float y, float w, float h, Rgba? color = null)
     {
         var tile = Node(parent, name, x, y, w, h);
-        Sliced(tile, Pictures.Rounded, 20, color ?? Palette.Tile);
+        Sliced(tile, Pictures.Rounded, Sizes.ButtonCorner, color ?? Palette.Tile);
         return tile;
     }
 }

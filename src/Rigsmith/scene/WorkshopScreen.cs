@@ -33,7 +33,6 @@ public static class WorkshopScreen
         manager.ProjectsCount = TopBar.Build(root, manager);
         manager.AllOrders = AllOrdersPanel.Build(root, manager);
         manager.CurrentProjectRequirementsPanel = RequirementsPanel.Build(root, manager);
-        manager.CPUCaseSelection = CaseSelectionPanel.Build(root);
         manager.OSSelectionPanel = OSSelectionPanel.Build(root, manager);
         manager.UbuntuOSPanel = DesktopPanel.Build(root, "UbuntuOSPanel", "Ubuntu", Platform.Engine.Rgba.Hex("#5E2750"));
         manager.WindowsOSPanel = DesktopPanel.Build(root, "WindowsOSPanel", "Windows 10", Platform.Engine.Rgba.Hex("#1E5BB8"));

@@ -94,7 +94,7 @@ public class DeliveryTests
     }
 
     [Fact]
-    public void Indices_the_save_should_never_hold_use_nothing_for_that_step_and_stay_as_stored()
+    public void Indices_the_save_should_never_hold_use_the_model_the_bench_fitted_or_nothing_and_stay_as_stored()
     {
         var run = Bench(flags: ["SSD_"]);
         run.Store.SetInt("Processor_model_1", 6);
@@ -107,9 +107,10 @@ public class DeliveryTests
 
         again.Manager.SystemReadyToDeliver();
 
-        Assert.All(new[] { "i9_9900K", "i3_9350KF", "SSD_256GB", "SSD_8TB", "Ubuntu", "Windows 10", "MACOS Catalina", "GTA 5", "Minecraft" },
+        // The bench stands the nearest model in for a model index past the table; an OS or game index past its list uses nothing.
+        Assert.All(new[] { "i3_9350KF", "SSD_8TB", "Ubuntu", "Windows 10", "MACOS Catalina", "GTA 5", "Minecraft" },
             item => Assert.Equal(2, PrefsManager.GetItemCount(item)));
-        Assert.Equal(1, PrefsManager.GetItemCount("DDR_266 4GB"));
+        Assert.All(new[] { "i9_9900K", "SSD_256GB", "DDR_266 4GB" }, item => Assert.Equal(1, PrefsManager.GetItemCount(item)));
         Assert.Equal(Pictures.Avatar(0), again.Node("OrderCompletionPanel/OrderCompletionClientProfilePic").GetComponent<Image>()!.Picture);
         Assert.Equal((6, -1, 3, -2, 40), (again.Store.GetInt("Processor_model_1", 0), again.Store.GetInt("SSD_model_1", 0),
             again.Store.GetInt("OS:1", 0), again.Store.GetInt("Game:1", 0), again.Store.GetInt("Avatar_1", 0)));

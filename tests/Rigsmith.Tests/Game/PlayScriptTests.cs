@@ -102,11 +102,11 @@ public class PlayScriptTests
         var run = new GameRun();
         run.Frames(1);
         run.Node("Room/SystemToDrag").SetActive(true);
-        run.Node("Room/SystemDetection").SetActive(true);
-        var runner = Play(run, "drag Room/SystemToDrag Room/SystemDetection");
+        // Onto the shelf, well clear of the drop zone, which would take the computer off the screen.
+        var runner = Play(run, "drag Room/SystemToDrag Room/Shelf");
         Assert.Null(runner.Failure);
         var at = run.Node("Room/SystemToDrag").WorldCentre();
-        Assert.Equal(run.Node("Room/SystemDetection").WorldCentre(), at);
+        Assert.Equal(run.Node("Room/Shelf").WorldCentre(), at);
     }
 
     [Fact]

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Bench;
+
+/// <summary>Draws the eye to its node: a scale pulse toward 0.95 and back, and an alpha blink between 0.5 and 0.7.</summary>
+public sealed class HighlightScript : Component
+{
+    public float speed = 0.25f;
+
+    private Image? ImageSprite;
+
+    private bool isFadeIn;
+
+    public bool EnableFading;
+
+    public bool EnablePopping;
+
+    protected override void OnEnable()
+    {
+        ImageSprite = GetComponent<Image>();
+        if (EnablePopping) Engine.Tweens.PulseScale(Node, new Vector3(0.95f, 0.95f, 0.95f), speed);
+        if (EnableFading) StartTask(FadeinOutRoutine());
+    }
+
+    protected override void OnDisable() => Engine.Tweens.Kill(Node);
+
+    private IEnumerator<Wait> FadeinOutRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.1f);
+            if (ImageSprite == null) continue;
+            float a = ImageSprite.Color.A;
+            if ((double)a > 0.6) isFadeIn = false;
+            else if ((double)a < 0.5) isFadeIn = true;
+            ImageSprite.Color = new Rgba(1, 1, 1, isFadeIn ? a + 0.1f : a - 0.1f);
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Rigsmith.Orders;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
+
+namespace Rigsmith.Bench;
+
+/// <summary>
+/// The assembly bench for the order at the head of the list: set up afresh each time it opens (rows, labels,
+/// the parts a computer keeps) and reset each time it closes. Fitting is in the other half of the class.
+/// </summary>
+public sealed partial class PartsAssembleManager : Component
+{
+    public SceneNode? Processor, RAM1, RAM2, ROM, Transistor, Hard_Disk, SSD, Fan, Graphic_Card, CD_ROM, LAN, Speakers;
+    public SceneNode? PartsDetailsContent;
+    public ClientManager? client_manager;
+    public SceneNode? ShowPosition;
+    public SceneNode? NextButton;
+    public SceneNode? ModelSelectionPanel;
+    public SceneNode? ModelContent;
+    public Text? ModelsCategory;
+
+    private SceneNode? selected_hardware;
+
+    public string[] Processors = [], Rams = [], HardDisks = [], SSDS = [], GraphicsCards = [];
+
+    public SceneNode? frontLayer;
+
+    public const int PartRows = 11;
+
+    private static readonly Rgba Black = new(0, 0, 0, 1);
+
+    // The scene builds the order popup after the bench, so the owner of the orders may be found on first use.
+    private List<SystemSpecification>? Orders => (client_manager ??= Engine.FindFirst<ClientManager>())?.Orders;
+
+    private SystemSpecification? OnBench => Orders is { Count: > 0 } orders ? orders[0] : null;
+
+    protected override void OnEnable() => UpdateRequirement();
+
+    protected override void OnDisable() => ResetBench();
+
+    private void UpdateRequirement()
+    {
+        var order = OnBench;
+        if (order == null) return;
+        if (order.type == SystemSpecification.OrderType.Upgrade) Upgrade(order);
+        else NewOrder(order);
+    }
+
+    private void NewOrder(SystemSpecification order)
+    {
+        ShowRow(0, order.Processor, order);
+        ShowRow(1, order.RAM, order);
+        ShowRow(2, order.ROM, order);
+        ShowRow(3, order.Transistor, order);
+        ShowRow(4, order.Hard_Disk, order);
+        ShowRow(5, order.SSD, order);
+        ShowRow(6, order.FANS, order);
+        ShowRow(7, order.Graphic_Card, order);
+        ShowRow(8, order.CD_ROM, order);
+        ShowRow(9, order.LAN, order);
+        ShowRow(10, order.Speakers, order);
+        FinishSetUp(order);
+    }
+
+    private void Upgrade(SystemSpecification order)
+    {
+        UpgradeRow(0, order.UpgradeProcessor, true, order);
+        UpgradeRow(1, order.UpgradeRAM, true, order);
+        UpgradeRow(2, order.UpgradeROM, true, order);
+        UpgradeRow(3, order.UpgradeTransistor, true, order);
+        UpgradeRow(4, order.UpgradeHard_Disk, true, order);
+        UpgradeRow(5, order.UpgradeSSD, order.SSD, order);
+        UpgradeRow(6, order.UpgradeFANS, true, order);
+        UpgradeRow(7, order.UpgradeGraphic_Card, order.Graphic_Card, order);
+        UpgradeRow(8, false, order.CD_ROM, order);
+        UpgradeRow(9, false, order.LAN, order);
+        UpgradeRow(10, false, order.Speakers, order);
+        FinishSetUp(order);
+    }
+
+    private void UpgradeRow(int index, bool replaced, bool kept, SystemSpecification order)
+    {
+        ShowRow(index, replaced, order);
+        var row = Row(index);
+        if (!replaced && kept && row != null) FixPart(row.Name, 0, 0, 0);
+    }
+
+    private void ShowRow(int index, bool shown, SystemSpecification order)
+    {
+        var row = Row(index);
+        if (row == null) return;
+        row.SetActive(shown);
+        if (!shown || !TryGetModelPart(row.Name, out var part)) return;
+        var model = Child(row, 2)?.GetComponent<Text>();
+        if (model != null) model.Value = ModelName(part.Table, part.Index(order));
+    }
+
+    private void FinishSetUp(SystemSpecification order)
+    {
+        string? os = order.OS switch { 2 => "MAC OS", 1 => "Windows OS", 0 => "Ubuntu OS", _ => null };
+        string? game = order.Game switch { 0 => "GTA 5", 1 => "CS", 2 => "DOTA 2", 3 => "Minecraft", _ => null };
+        SetLabel(11, os);
+        SetLabel(12, game);
+        StartTask(FadeOutLayer(1));
+    }
+
+    private void SetLabel(int index, string? value)
+    {
+        var label = Row(index) is { } row ? Child(row, 1)?.GetComponent<Text>() : null;
+        if (label != null && value != null) label.Value = value;
+    }
+
+    public void FixPart(string name, float delay1, float delay2, float time)
+    {
+        switch (name)
+        {
+            case "Processor": Place(Processor); break;
+            case "Ram": Place(RAM1); Place(RAM2); break;
+            case "ROM": Place(ROM); break;
+            case "Transistor": Place(Transistor); break;
+            case "HardDisk": Place(Hard_Disk); break;
+            case "SSD": Place(SSD); break;
+            case "Fan": Place(Fan); break;
+            case "GraphicsCard": Place(Graphic_Card); break;
+            case "CDROM": Place(CD_ROM); break;
+            case "LAN": Place(LAN); break;
+            case "Speakers": Place(Speakers); break;
+        }
+
+        void Place(SceneNode? part)
+        {
+            if (part != null) AssembleAnimation(part, delay1, delay2, time);
+        }
+    }
+
+    public void AssembleAnimation(SceneNode part, float delay1, float delay2, float time)
+    {
+        part.SetActive(true);
+        StartTask(MoveToCPUPosition(part, delay1, delay2, time));
+    }
+
+    private IEnumerator<Wait> MoveToCPUPosition(SceneNode part, float delay1, float delay2, float time)
+    {
+        yield return Wait.Seconds(delay1);
+        float showX = ShowPosition?.LocalPosition.X ?? 0;
+        part.LocalPosition = new Vector3(showX, 0, part.LocalPosition.Z);
+        var image = part.GetComponent<Image>();
+        if (image != null) image.Enabled = true;
+        yield return Wait.Seconds(delay2);
+        var slot = part.GetComponent<InitialTransformRecord>()?.InitialPostiion ?? part.LocalPosition;
+        Engine.Tweens.MoveLocal(part, slot, time);
+    }
+
+    private IEnumerator<Wait> FadeOutLayer(float a)
+    {
+        // Counted in tenths so that the last step sets exactly 0.
+        for (int tenths = (int)MathF.Round(a * 10); tenths >= 0; tenths--)
+        {
+            yield return Wait.EndOfFrame;
+            yield return Wait.EndOfFrame;
+            var layer = frontLayer?.GetComponent<Image>();
+            if (layer != null) layer.Color = layer.Color.WithAlpha(tenths / 10f);
+        }
+    }
+
+    private void ResetBench()
+    {
+        if (PartsDetailsContent != null)
+        {
+            int rows = PartsDetailsContent.ChildCount - 2;
+            for (int i = 0; i < rows; i++)
+            {
+                var row = PartsDetailsContent.GetChild(i);
+                var button = row.GetComponent<Button>();
+                if (button != null) button.Interactable = true;
+                var name = Child(row, 1)?.GetComponent<Text>();
+                if (name != null) name.Color = Black;
+            }
+        }
+        foreach (var part in PartNodes())
+        {
+            if (part == null) continue;
+            part.SetActive(false);
+            var image = part.GetComponent<Image>();
+            if (image != null) image.Enabled = false;
+        }
+        NextButton?.SetActive(false);
+        var front = frontLayer?.GetComponent<Image>();
+        if (front != null) front.Color = Rgba.White;
+    }
+
+    /// <summary>The twelve part nodes in field order.</summary>
+    public SceneNode?[] PartNodes() => [Processor, RAM1, RAM2, ROM, Transistor, Hard_Disk, SSD, Fan, Graphic_Card, CD_ROM, LAN, Speakers];
+
+    private SceneNode? Row(int index) =>
+        PartsDetailsContent != null && index < PartsDetailsContent.ChildCount ? PartsDetailsContent.GetChild(index) : null;
+
+    private static SceneNode? Child(SceneNode node, int index) => index < node.ChildCount ? node.GetChild(index) : null;
+}

@@ -1,0 +1,6 @@
+using Rigsmith.Platform.Engine;
+
+namespace Rigsmith.Scene;
+
+/// <summary>One button of a footer: its node name, its label, its colour and the operation it is bound to.</summary>
+public readonly record struct FooterButton(string Name, string Label, Rgba Color, Action OnClick, string? Icon = null);
