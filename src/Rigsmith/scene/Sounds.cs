@@ -1,3 +1,4 @@
+using System.Reflection;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
@@ -13,7 +14,11 @@ public static class Sounds
     public const string OrderFail = "order_fail";
     public const string NewOrder = "new_order";
 
-    public static IReadOnlyList<string> All { get; } = [Music, Beep, Success, Bleep, OrderFail, NewOrder];
+    /// <summary>Every clip name: the name constants of this class, gathered so that none is forgotten.</summary>
+    public static IReadOnlyList<string> All { get; } = typeof(Sounds).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+        .Select(f => (string)f.GetRawConstantValue()!)
+        .ToArray();
 
     /// <summary>An audio source template; the music loops and starts by itself.</summary>
     public static NodeTemplate Template(string clip) => new(clip, () =>
