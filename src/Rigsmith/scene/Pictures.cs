@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rigsmith.State;
 
 namespace Rigsmith.Scene;
@@ -94,9 +93,7 @@ public static class Pictures
 
     private static string[] Gather()
     {
-        var constants = typeof(Pictures).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(f => (string)f.GetRawConstantValue()!);
+        var constants = NameConstants.Of(typeof(Pictures));
         var families = Family(AvatarCount, Avatar).Concat(Family(TechnicianCount, Technician)).Concat(Family(CaseCount, Case));
         var items = ItemCatalogue.Categories.SelectMany(ItemCatalogue.Pictures);
         return constants.Concat(families).Concat(items).ToArray();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
@@ -15,10 +14,7 @@ public static class Sounds
     public const string NewOrder = "new_order";
 
     /// <summary>Every clip name: the name constants of this class, gathered so that none is forgotten.</summary>
-    public static IReadOnlyList<string> All { get; } = typeof(Sounds).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-        .Select(f => (string)f.GetRawConstantValue()!)
-        .ToArray();
+    public static IReadOnlyList<string> All { get; } = NameConstants.Of(typeof(Sounds)).ToArray();
 
     /// <summary>An audio source template; the music loops and starts by itself.</summary>
     public static NodeTemplate Template(string clip) => new(clip, () =>
