@@ -7,19 +7,19 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>The cast: twelve clients and four technicians, each a record the shared painter reads.</summary>
 internal static class PeopleLooks
 {
-    private static readonly SKColor Porcelain = SKColor.Parse("#FBE3D1");
-    private static readonly SKColor Peach = SKColor.Parse("#F3C6A5");
-    private static readonly SKColor Honey = SKColor.Parse("#E0AC69");
-    private static readonly SKColor Tan = SKColor.Parse("#C68642");
-    private static readonly SKColor Brown = SKColor.Parse("#8D5524");
-    private static readonly SKColor Deep = SKColor.Parse("#5C3A21");
+    private static readonly SKColor Porcelain = new(0xFB, 0xE3, 0xD1);
+    private static readonly SKColor Peach = new(0xF3, 0xC6, 0xA5);
+    private static readonly SKColor Honey = new(0xE0, 0xAC, 0x69);
+    private static readonly SKColor Tan = new(0xC6, 0x86, 0x42);
+    private static readonly SKColor Brown = new(0x8D, 0x55, 0x24);
+    private static readonly SKColor Deep = new(0x5C, 0x3A, 0x21);
 
-    private static readonly SKColor Black = SKColor.Parse("#22201F");
-    private static readonly SKColor Chestnut = SKColor.Parse("#6B3E26");
-    private static readonly SKColor Auburn = SKColor.Parse("#A0452A");
-    private static readonly SKColor Blonde = SKColor.Parse("#E8C26A");
-    private static readonly SKColor Ginger = SKColor.Parse("#D9762B");
-    private static readonly SKColor Silver = SKColor.Parse("#D5D8DE");
+    private static readonly SKColor Black = new(0x22, 0x20, 0x1F);
+    private static readonly SKColor Chestnut = new(0x6B, 0x3E, 0x26);
+    private static readonly SKColor Auburn = new(0xA0, 0x45, 0x2A);
+    private static readonly SKColor Blonde = new(0xE8, 0xC2, 0x6A);
+    private static readonly SKColor Ginger = new(0xD9, 0x76, 0x2B);
+    private static readonly SKColor Silver = new(0xD5, 0xD8, 0xDE);
 
     public static readonly PersonLook[] Clients =
     [

@@ -8,6 +8,4 @@ public static class DialogPictures
     public const string RateStar = "dialog/rate_star";   // one big gold star of the rate prompt
     public const string RateBadge = "dialog/rate_badge"; // the heart-and-star badge on top of the prompt
     public const string IconLike = "icon/like";          // thumbs up, white, for the Like button
-
-    public static IReadOnlyList<string> All { get; } = [Expired, Delivered, RateStar, RateBadge, IconLike];
 }

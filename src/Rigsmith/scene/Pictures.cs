@@ -94,27 +94,19 @@ public static class Pictures
 
     private static string Num(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static IReadOnlyList<string> All { get; } = BuildAll();
+    /// <summary>
+    /// Every picture name: each name constant of this class, the numbered families and the catalogue's item
+    /// pictures. Gathered rather than listed, so that a new constant is all the scene side of a picture needs.
+    /// </summary>
+    public static IReadOnlyList<string> All { get; } = Gather();
 
-    private static string[] BuildAll()
+    private static string[] Gather()
     {
-        var names = new List<string>
-        {
-            Panel, Shadow, Rounded, Pill, Circle, White, Logo,
-            IconMoney, IconStar, IconOrders, IconShop, IconSettings, IconClose, IconVolumeOn, IconVolumeOff,
-            IconVideo, IconClock, IconCheck, IconExit,
-            PartProcessor, PartRam, PartRom, PartHardDisk, PartFans, PartTransistors, PartSsd, PartGraphics,
-            PartCdRom, PartLan, PartSpeakers,
-            RoomWindow, RoomShelf, RoomPoster, RoomPlant, RoomLamp, RoomTable, RoomComputer, RoomDropZone,
-            BenchOpenCase, BenchRom, BenchTransistor, BenchFan, BenchCdRom, BenchLan, BenchSpeakers,
-            AdBackdrop, AdGear, AdSparkle,
-        };
-        for (int i = 0; i < AvatarCount; i++) names.Add(Avatar(i));
-        for (int i = 0; i < TechnicianCount; i++) names.Add(Technician(i));
-        for (int i = 0; i < CaseCount; i++) names.Add(Case(i));
-        foreach (var category in ItemCatalogue.Categories)
-            names.AddRange(ItemCatalogue.Pictures(category));
-        names.AddRange(DialogPictures.All);
-        return names.ToArray();
+        var constants = NameConstants.Of(typeof(Pictures));
+        var families = Family(AvatarCount, Avatar).Concat(Family(TechnicianCount, Technician)).Concat(Family(CaseCount, Case));
+        var items = ItemCatalogue.Categories.SelectMany(ItemCatalogue.Pictures);
+        return constants.Concat(families).Concat(items).Concat(NameConstants.Of(typeof(DialogPictures))).ToArray();
     }
+
+    private static IEnumerable<string> Family(int count, Func<int, string> name) => Enumerable.Range(0, count).Select(name);
 }

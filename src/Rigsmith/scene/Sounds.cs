@@ -13,7 +13,8 @@ public static class Sounds
     public const string OrderFail = "order_fail";
     public const string NewOrder = "new_order";
 
-    public static IReadOnlyList<string> All { get; } = [Music, Beep, Success, Bleep, OrderFail, NewOrder];
+    /// <summary>Every clip name: the name constants of this class, gathered so that none is forgotten.</summary>
+    public static IReadOnlyList<string> All { get; } = NameConstants.Of(typeof(Sounds)).ToArray();
 
     /// <summary>An audio source template; the music loops and starts by itself.</summary>
     public static NodeTemplate Template(string clip) => new(clip, () =>

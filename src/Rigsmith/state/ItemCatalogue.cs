@@ -8,14 +8,15 @@ namespace Rigsmith.State;
 /// </summary>
 public static class ItemCatalogue
 {
-    public const string Processor = "Processor";
-    public const string Ram = "Ram";
-    public const string HardDisk = "HardDisk";
-    public const string SSD = "SSD";
-    public const string Graphics = "Graphics";
-    public const string OS = "OS";
-    public const string Games = "Games";
-    public const string Monitors = "Monitors";
+    // A category's name is the one its shop tab carries.
+    public const string Processor = nameof(Processor);
+    public const string Ram = nameof(Ram);
+    public const string HardDisk = nameof(HardDisk);
+    public const string SSD = nameof(SSD);
+    public const string Graphics = nameof(Graphics);
+    public const string OS = nameof(OS);
+    public const string Games = nameof(Games);
+    public const string Monitors = nameof(Monitors);
 
     /// <summary>OS indices as orders and the save hold them.</summary>
     public const int Ubuntu = 0, Windows = 1, Mac = 2;
