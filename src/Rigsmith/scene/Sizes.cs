@@ -37,7 +37,7 @@ public static class Sizes
     /// <summary>From a card's edge to its content.</summary>
     public const float Padding = 40;
     /// <summary>From the header's lower edge to the body's first row.</summary>
-    public const float BodyTop = 32;
+    public const float BodyTop = 24;
     /// <summary>Between neighbouring pieces: buttons of a footer, tiles, rows.</summary>
     public const float Gap = 24;
     public const float SmallGap = 12;
