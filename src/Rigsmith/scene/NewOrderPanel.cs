@@ -41,8 +41,10 @@ public static class NewOrderPanel
         Ui.Image(portrait, "AvatarBack", Pictures.Circle, backLeft, backLeft, AvatarBack, AvatarBack, Palette.Line);
         clients.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), avatarLeft, avatarLeft, Avatar, Avatar);
         float below = 2 * backLeft + AvatarBack;
-        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, PortraitWidth, 56, Sizes.FigureText, Palette.Header, bold: true);
-        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + 60, PortraitWidth, 40, Sizes.SmallText, Palette.SecondaryText);
+        float line = Sizes.Line(Sizes.FigureText);
+        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, PortraitWidth, line, Sizes.FigureText, Palette.Header, bold: true);
+        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, PortraitWidth, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
+            Palette.SecondaryText);
 
         float gridWidth = PartColumns * PartCell.X + (PartColumns - 1) * PartSpacing;
         var parts = Ui.Node(body, "Parts", body.Size.X - gridWidth, 0, gridWidth, PortraitHeight);
@@ -55,8 +57,9 @@ public static class NewOrderPanel
         {
             var (name, picture, label) = PartTiles[i];
             var tile = Ui.Tile(parts, name, 0, 0, PartCell.X, PartCell.Y);
-            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, 8, PartIcon, PartIcon).PreserveAspect = true;
-            Ui.Label(tile, "Label", label, 0, PartIcon + 6, PartCell.X, 36, Sizes.SmallText, Palette.Text);
+            float iconTop = Sizes.SmallGap - 4;
+            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, iconTop, PartIcon, PartIcon).PreserveAspect = true;
+            Ui.Label(tile, "Label", label, 0, iconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
             icons[i] = tile;
         }
         clients.Processor = icons[0];

@@ -25,9 +25,10 @@ public static class OSSelectionPanel
     private static SceneNode Choice(SceneNode body, string name, string label, string picture, float x, float y, float w, Action select)
     {
         var node = Ui.Button(body, name, "", x, y, w, ChoiceHeight, Palette.Tile, select).Node;
-        Ui.Image(node, "Box", picture, (w - Box) / 2, 30, Box, Box).PreserveAspect = true;
-        Ui.Label(node, "Name", label, 0, 300, w, 60, Sizes.FigureText, Palette.Text, bold: true);
-        Ui.Label(node, "Hint", "Install", 0, 360, w, 50, Sizes.SmallText, Palette.SecondaryText);
+        Ui.Image(node, "Box", picture, (w - Box) / 2, Sizes.Gap, Box, Box).PreserveAspect = true;
+        float top = Sizes.Gap + Box + Sizes.Padding, line = Sizes.Line(Sizes.FigureText);
+        Ui.Label(node, "Name", label, 0, top, w, line, Sizes.FigureText, Palette.Text, bold: true);
+        Ui.Label(node, "Hint", "Install", 0, top + line, w, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.SecondaryText);
         return node;
     }
 }

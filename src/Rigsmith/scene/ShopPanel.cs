@@ -72,6 +72,10 @@ public static class ShopPanel
         return content;
     }
 
+    // An item card's own geometry: an inset, the picture on top, the name, a price pill and a stock pill.
+    private const float Inset = 16, Space = 8, PictureWidth = 260, PictureHeight = 168, PillHeight = 56, PriceWidth = 200,
+        Coin = 40, StockWidth = 110, StockHeight = 48, CaptionWidth = 104;
+
     // The children's order is the contract the shop reads by position: picture, name, price, stock.
     private static void BuildRow(SceneNode content, string name, ShopController shop)
     {
@@ -79,23 +83,26 @@ public static class ShopPanel
         Ui.Sliced(row, Pictures.Rounded, Sizes.ButtonCorner, Palette.Tile);
         row.AddComponent<Button>().OnClick.Add(shop.SelectItem);
 
-        Ui.Image(row, "Picture", Pictures.White, 110, 14, 260, 168).PreserveAspect = true;
+        Ui.Image(row, "Picture", Pictures.White, (Cell.X - PictureWidth) / 2, Sizes.SmallGap, PictureWidth, PictureHeight).PreserveAspect = true;
 
-        var title = Ui.Node(row, "Name", 16, 188, Cell.X - 32, 50);
-        Ui.Label(title, "NameText", "", 0, 0, Cell.X - 32, 50, Sizes.CaptionText, Palette.Text, bold: true);
+        float nameTop = Sizes.SmallGap + PictureHeight + Sizes.SmallGap, nameWidth = Cell.X - 2 * Inset, line = Sizes.Line(Sizes.CaptionText);
+        var title = Ui.Node(row, "Name", Inset, nameTop, nameWidth, line);
+        Ui.Label(title, "NameText", "", 0, 0, nameWidth, line, Sizes.CaptionText, Palette.Text, bold: true);
 
-        var price = Ui.Node(row, "Price", 20, 248, 200, 56);
+        float pillTop = Cell.Y - Inset - PillHeight;
+        var price = Ui.Node(row, "Price", Inset, pillTop, PriceWidth, PillHeight);
         Ui.Sliced(price, Pictures.Pill, Sizes.PillCorner, Palette.Money);
-        Ui.Label(price, "PriceText", "", 58, 0, 130, 56, Sizes.BodyText, Rgba.White, TextAlign.Left, bold: true);
-        Ui.Image(price, "Coin", Pictures.IconMoney, 10, 8, 40, 40).PreserveAspect = true;
+        float coinInset = (PillHeight - Coin) / 2, priceLeft = 2 * coinInset + Coin + Space / 2;
+        Ui.Label(price, "PriceText", "", priceLeft, 0, PriceWidth - priceLeft - Inset, PillHeight, Sizes.BodyText, Rgba.White, TextAlign.Left, bold: true);
+        Ui.Image(price, "Coin", Pictures.IconMoney, coinInset, coinInset, Coin, Coin).PreserveAspect = true;
 
-        var stock = Ui.Node(row, "Stock", Cell.X - 126, 252, 110, 48);
+        var stock = Ui.Node(row, "Stock", Cell.X - Inset - StockWidth, pillTop + (PillHeight - StockHeight) / 2, StockWidth, StockHeight);
         Ui.Sliced(stock, Pictures.Pill, Sizes.PillCorner, Palette.Panel);
         var count = stock.AddComponent<Text>();
         count.FontSize = Sizes.CaptionText;
         count.Bold = true;
         count.Color = Palette.Text;
         // Below the stock node, so it hides with the count on the monitors.
-        Ui.Label(stock, "Caption", "in stock", -112, 0, 104, 48, Sizes.SmallText, Palette.SecondaryText, TextAlign.Right);
+        Ui.Label(stock, "Caption", "in stock", -CaptionWidth - Space, 0, CaptionWidth, StockHeight, Sizes.SmallText, Palette.SecondaryText, TextAlign.Right);
     }
 }

@@ -10,7 +10,7 @@ public static class TopBar
 {
     public sealed record Parts(SceneNode Bar, Text ProjectsCount);
 
-    private const float ChipHeight = Sizes.CompactRowHeight, Badge = 56;
+    private const float ChipHeight = Sizes.CompactRowHeight, MoneyWidth = 300, StarsWidth = 240, OrdersWidth = 250, ShopWidth = 180, Badge = 56;
 
     public static Parts Build(SceneNode root, GameManager manager)
     {
@@ -19,9 +19,9 @@ public static class TopBar
 
         var revenue = bar.AddComponent<RevenueManager>();
         float chipTop = (Sizes.BarHeight - ChipHeight) / 2;
-        revenue.Money = Panels.FigureTile(bar, "MoneyChip", "Money", Pictures.IconMoney, Sizes.BarInset, chipTop, 300, ChipHeight,
+        revenue.Money = Panels.FigureTile(bar, "MoneyChip", "Money", Pictures.IconMoney, Sizes.BarInset, chipTop, MoneyWidth, ChipHeight,
             Palette.Money, tile: Palette.Panel);
-        revenue.Stars = Panels.FigureTile(bar, "StarsChip", "Stars", Pictures.IconStar, Sizes.BarInset + 300 + Sizes.Gap, chipTop, 240,
+        revenue.Stars = Panels.FigureTile(bar, "StarsChip", "Stars", Pictures.IconStar, Sizes.BarInset + MoneyWidth + Sizes.Gap, chipTop, StarsWidth,
             ChipHeight, Palette.Text, tile: Palette.Panel);
         revenue.Money.Value = "1$";
         revenue.Stars.Value = "1";
@@ -31,13 +31,13 @@ public static class TopBar
         float top = (Sizes.BarHeight - h) / 2;
         float x = Sizes.CanvasWidth - Sizes.BarInset - h;
         Ui.IconButton(bar, "SettingsButton", Pictures.IconSettings, x, top, h, Palette.Warning, manager.OpenSettingPanel);
-        x -= Sizes.Gap + 180;
-        Ui.Button(bar, "ShopButton", "Shop", x, top, 180, h, Palette.Accept, manager.ShowShopPanel, Pictures.IconShop);
-        x -= Sizes.Gap + 250;
-        var orders = Ui.Button(bar, "AllOrdersButton", "Orders", x, top, 250, h, Palette.Primary, manager.showAllOrders, Pictures.IconOrders);
+        x -= Sizes.Gap + ShopWidth;
+        Ui.Button(bar, "ShopButton", "Shop", x, top, ShopWidth, h, Palette.Accept, manager.ShowShopPanel, Pictures.IconShop);
+        x -= Sizes.Gap + OrdersWidth;
+        var orders = Ui.Button(bar, "AllOrdersButton", "Orders", x, top, OrdersWidth, h, Palette.Primary, manager.showAllOrders, Pictures.IconOrders);
 
         // The count sits on the button's upper right corner, half outside it.
-        var badge = Ui.Node(orders.Node, "Badge", 250 - Badge * 0.75f, -Sizes.SmallGap, Badge, Badge);
+        var badge = Ui.Node(orders.Node, "Badge", OrdersWidth - Badge * 0.75f, -Sizes.SmallGap, Badge, Badge);
         Ui.Picture(badge, Pictures.Circle, Palette.Danger);
         var count = Ui.Label(badge, "ProjectsCount", "0", 0, 0, Badge, Badge, Sizes.SmallText, Rgba.White, bold: true);
         return new Parts(bar, count);
