@@ -27,7 +27,7 @@ public static class NewOrderPanel
     private const float PortraitWidth = 340, PortraitHeight = 520, AvatarBack = 280, Avatar = 256;
     private static readonly System.Numerics.Vector2 PartCell = new(150, 160);
     private const int PartColumns = 5;
-    private const float PartIcon = 112, PartSpacing = 10, Decision = 180;
+    private const float PartIcon = 112, PartIconTop = 8, PartSpacing = 10, Decision = 180;
 
     public static Parts Build(SceneNode root)
     {
@@ -57,9 +57,8 @@ public static class NewOrderPanel
         {
             var (name, picture, label) = PartTiles[i];
             var tile = Ui.Tile(parts, name, 0, 0, PartCell.X, PartCell.Y);
-            float iconTop = Sizes.SmallGap - 4;
-            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, iconTop, PartIcon, PartIcon).PreserveAspect = true;
-            Ui.Label(tile, "Label", label, 0, iconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
+            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, PartIconTop, PartIcon, PartIcon).PreserveAspect = true;
+            Ui.Label(tile, "Label", label, 0, PartIconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
             icons[i] = tile;
         }
         clients.Processor = icons[0];
