@@ -12,34 +12,40 @@ public static class AllOrdersPanel
 {
     public const int QueueRows = 5;
 
-    public static SceneNode Build(SceneNode root, GameManager manager)
-    {
-        var popup = Ui.Popup(root, "AllOrders", "All Orders", 1100, 900, out var card);
-        Ui.Label(card, "CurrentHeading", "Working on", 50, 110, 600, 50, Palette.Small + 4, Palette.SecondaryText, TextAlign.Left, bold: true);
-        var next = Row(card, "NextOrder", 40, 165);
-        Ui.Button(next, "WorkOnIt", "Work on it", 760, 22, 240, 76, Palette.Accept, manager.ShowCurrentOrders);
+    private const float LabelWidth = 260, BarLeft = 300, BarWidth = 420, BarHeight = 44, WorkOnItWidth = 240;
 
-        Ui.Label(card, "QueueHeading", "Waiting", 50, 300, 600, 50, Palette.Small + 4, Palette.SecondaryText, TextAlign.Left, bold: true);
-        var queue = Ui.Node(card, "QueueOrder", 40, 350, 1020, QueueRows * 84);
+    public static PopupParts Build(SceneNode root, GameManager manager)
+    {
+        var popup = Panels.Popup(root, "AllOrders", "All Orders", 1100, 900);
+        var body = popup.Body;
+        Panels.Heading(body, "CurrentHeading", "Working on", 0);
+        var next = Row(body, "NextOrder", Panels.HeadingHeight, Sizes.ListRowHeight);
+        float inset = (Sizes.ListRowHeight - Sizes.CompactButtonHeight) / 2;
+        Ui.Button(next, "WorkOnIt", "Work on it", next.Size.X - inset - WorkOnItWidth, inset, WorkOnItWidth, Sizes.CompactButtonHeight,
+            Palette.Accept, manager.ShowCurrentOrders);
+
+        float queueTop = Panels.HeadingHeight + Sizes.ListRowHeight + Sizes.Gap;
+        Panels.Heading(body, "QueueHeading", "Waiting", queueTop);
+        const float pitch = Sizes.CompactRowHeight + Sizes.SmallGap;
+        var queue = Ui.Node(body, "QueueOrder", 0, queueTop + Panels.HeadingHeight, body.Size.X, QueueRows * pitch);
         for (int i = 0; i < QueueRows; i++)
         {
-            var row = Row(queue, "Order" + i, 0, i * 84, 74);
+            var row = Row(queue, "Order" + i, i * pitch, Sizes.CompactRowHeight);
             row.SetActive(false);
         }
-        Ui.IconButton(card, "Close", Pictures.IconClose, 1000, 12, 72, Palette.Danger, manager.hideAllOrders);
-        var rows = popup.AddComponent<AllOrder>();
+        Panels.CloseButton(popup, "Close", manager.hideAllOrders);
+        var rows = popup.Popup.AddComponent<AllOrder>();
         (rows.NextOrder, rows.QueueOrder) = (next, queue);
         return popup;
     }
 
-    private static SceneNode Row(SceneNode parent, string name, float x, float y, float h = 120)
+    private static SceneNode Row(SceneNode parent, string name, float y, float h)
     {
-        var row = Ui.Tile(parent, name, x, y, 1020, h);
-        Ui.Label(row, "Label", "Order", 30, 0, 260, h, Palette.Body, Palette.Text, TextAlign.Left, bold: true);
-        var back = Ui.Image(row, "Background", Pictures.White, 300, (h - 44) / 2, 420, 44, new Rgba(1, 0, 0, 1));
-        var bar = Ui.Image(back.Node, "Bar", Pictures.White, 0, 0, 420, 44, new Rgba(0, 1, 1, 1));
+        var row = Panels.ListRow(parent, name, y, h, "Order", LabelWidth).Row;
+        var back = Ui.Image(row, "Background", Pictures.White, BarLeft, (h - BarHeight) / 2, BarWidth, BarHeight, new Rgba(1, 0, 0, 1));
+        var bar = Ui.Image(back.Node, "Bar", Pictures.White, 0, 0, BarWidth, BarHeight, new Rgba(0, 1, 1, 1));
         bar.Type = ImageType.FilledHorizontal;
-        Ui.Label(bar.Node, "Remaining", "", 0, 0, 420, 44, Palette.Small, Rgba.Black, bold: true);
+        Ui.Label(bar.Node, "Remaining", "", 0, 0, BarWidth, BarHeight, Sizes.SmallText, Rgba.Black, bold: true);
         return row;
     }
 }

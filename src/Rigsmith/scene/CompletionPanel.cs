@@ -7,18 +7,25 @@ namespace Rigsmith.Scene;
 /// <summary>The completion dialog: the client and what the delivery paid.</summary>
 public static class CompletionPanel
 {
-    public static SceneNode Build(SceneNode root, GameManager manager)
+    public sealed record Parts(SceneNode Popup, Image ClientProfilePic, Text Money, Text Stars);
+
+    private const float Avatar = 256, PaidWidth = 320, PaidHeight = 100;
+
+    public static Parts Build(SceneNode root, GameManager manager)
     {
-        var popup = Ui.Popup(root, "OrderCompletionPanel", "Order Delivered!", 900, 700, out var card);
-        manager.OrderCompletionClientProfilePic = Ui.Image(card, "OrderCompletionClientProfilePic", Pictures.Avatar(0), 322, 120, 256, 256);
-        Ui.Image(card, "Parcel", DialogPictures.Delivered, 492, 282, 100, 100).PreserveAspect = true;
-        var money = Ui.Tile(card, "MoneyPaid", 110, 400, 320, 100);
-        Ui.Image(money, "Icon", Pictures.IconMoney, 16, 16, 68, 68).PreserveAspect = true;
-        manager.OrderCompletionMoney = Ui.Label(money, "OrderCompletionMoney", "0", 96, 0, 210, 100, Palette.Title, Palette.Money, TextAlign.Left, bold: true);
-        var stars = Ui.Tile(card, "StarsPaid", 470, 400, 320, 100);
-        Ui.Image(stars, "Icon", Pictures.IconStar, 16, 16, 68, 68).PreserveAspect = true;
-        manager.OrderCompletionStars = Ui.Label(stars, "OrderCompletionStars", "0", 96, 0, 210, 100, Palette.Title, Palette.Text, TextAlign.Left, bold: true);
-        Ui.Button(card, "OK", "OK", 300, 560, 300, 96, Palette.Accept, manager.HideCompletionPanel);
-        return popup;
+        var popup = Panels.Popup(root, "OrderCompletionPanel", "Order Delivered!", 900, 700);
+        var body = popup.Body;
+        var avatar = Ui.Image(body, "OrderCompletionClientProfilePic", Pictures.Avatar(0), (body.Size.X - Avatar) / 2, 0, Avatar, Avatar);
+        Ui.Image(body, "Parcel", DialogPictures.Delivered, (body.Size.X - Avatar) / 2 + Avatar - 86, Avatar - 94, 100, 100).PreserveAspect = true;
+
+        float y = Avatar + Sizes.Gap;
+        float left = (body.Size.X - 2 * PaidWidth - Sizes.Gap) / 2;
+        var money = Panels.FigureTile(body, "MoneyPaid", "OrderCompletionMoney", Pictures.IconMoney, left, y, PaidWidth, PaidHeight,
+            Palette.Money, Sizes.TitleText);
+        var stars = Panels.FigureTile(body, "StarsPaid", "OrderCompletionStars", Pictures.IconStar, left + PaidWidth + Sizes.Gap, y,
+            PaidWidth, PaidHeight, Palette.Text, Sizes.TitleText);
+
+        Panels.Footer(popup.Card, new FooterButton("OK", "OK", Palette.Accept, manager.HideCompletionPanel));
+        return new Parts(popup.Popup, avatar, money, stars);
     }
 }

@@ -22,31 +22,43 @@ public static class NewOrderPanel
         ("Speakers", Pictures.PartSpeakers, "Speakers"),
     ];
 
-    public static ClientManager Build(SceneNode root, Text projectsCount)
+    public sealed record Parts(SceneNode Popup, ClientManager Clients);
+
+    private const float PortraitWidth = 340, PortraitHeight = 520, AvatarBack = 280, Avatar = 256;
+    private static readonly System.Numerics.Vector2 PartCell = new(150, 160);
+    private const int PartColumns = 5;
+    private const float PartIcon = 112, PartIconTop = 8, PartSpacing = 10, Decision = 180;
+
+    public static Parts Build(SceneNode root)
     {
-        var popup = Ui.Popup(root, "NewOrderPanel", "New Client", 1240, 800, out var card);
-        var clients = popup.AddComponent<ClientManager>();
-        clients.ProjectsCount = projectsCount;
+        var popup = Panels.Popup(root, "NewOrderPanel", "New Client", 1240, 800);
+        var clients = popup.Popup.AddComponent<ClientManager>();
         clients.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
+        var body = popup.Body;
 
-        var portrait = Ui.Tile(card, "Portrait", 40, 130, 340, 520);
-        Ui.Image(portrait, "AvatarBack", Pictures.Circle, 30, 30, 280, 280, Palette.Line);
-        clients.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), 42, 42, 256, 256);
-        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, 340, 340, 56, Palette.Body + 4, Palette.Header, bold: true);
-        Ui.Label(portrait, "Wants", "wants these parts:", 0, 400, 340, 40, Palette.Small, Palette.SecondaryText);
+        var portrait = Ui.Tile(body, "Portrait", 0, 0, PortraitWidth, PortraitHeight);
+        float backLeft = (PortraitWidth - AvatarBack) / 2, avatarLeft = (PortraitWidth - Avatar) / 2;
+        Ui.Image(portrait, "AvatarBack", Pictures.Circle, backLeft, backLeft, AvatarBack, AvatarBack, Palette.Line);
+        clients.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), avatarLeft, avatarLeft, Avatar, Avatar);
+        float below = 2 * backLeft + AvatarBack;
+        float line = Sizes.Line(Sizes.FigureText);
+        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, PortraitWidth, line, Sizes.FigureText, Palette.Header, bold: true);
+        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, PortraitWidth, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
+            Palette.SecondaryText);
 
-        var parts = Ui.Node(card, "Parts", 410, 130, 790, 520);
+        float gridWidth = PartColumns * PartCell.X + (PartColumns - 1) * PartSpacing;
+        var parts = Ui.Node(body, "Parts", body.Size.X - gridWidth, 0, gridWidth, PortraitHeight);
         var grid = parts.AddComponent<GridLayout>();
-        grid.CellSize = new System.Numerics.Vector2(150, 160);
-        grid.Spacing = new System.Numerics.Vector2(10, 10);
-        grid.Columns = 5;
+        grid.CellSize = PartCell;
+        grid.Spacing = new System.Numerics.Vector2(PartSpacing, PartSpacing);
+        grid.Columns = PartColumns;
         var icons = new SceneNode[PartTiles.Length];
         for (int i = 0; i < PartTiles.Length; i++)
         {
             var (name, picture, label) = PartTiles[i];
-            var tile = Ui.Tile(parts, name, 0, 0, 150, 160);
-            Ui.Image(tile, "Icon", picture, 19, 8, 112, 112).PreserveAspect = true;
-            Ui.Label(tile, "Label", label, 0, 118, 150, 36, Palette.Small - 1, Palette.Text);
+            var tile = Ui.Tile(parts, name, 0, 0, PartCell.X, PartCell.Y);
+            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, PartIconTop, PartIcon, PartIcon).PreserveAspect = true;
+            Ui.Label(tile, "Label", label, 0, PartIconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
             icons[i] = tile;
         }
         clients.Processor = icons[0];
@@ -61,20 +73,21 @@ public static class NewOrderPanel
         clients.LAN = icons[9];
         clients.Speakers = icons[10];
 
-        var facts = Ui.Node(card, "Facts", 40, 670, 760, 100);
-        clients.Time = Fact(facts, "TimeFact", "Time", Pictures.IconClock, Palette.Header, 0, Palette.Text);
-        clients.ProjectMoney = Fact(facts, "MoneyFact", "ProjectMoney", Pictures.IconMoney, Rgba.White, 255, Palette.Money);
-        clients.ProjectStars = Fact(facts, "StarsFact", "ProjectStars", Pictures.IconStar, Rgba.White, 510, Palette.Text);
+        var footer = Panels.CompactFooter(popup.Card,
+            new("Decline", "Decline", Palette.Danger, clients.Decline, Width: Decision),
+            new("Accept", "Accept", Palette.Accept, clients.Accept, Width: Decision));
 
-        Ui.Button(card, "Decline", "Decline", 820, 680, 180, 84, Palette.Danger, clients.Decline);
-        Ui.Button(card, "Accept", "Accept", 1020, 680, 180, 84, Palette.Accept, clients.Accept);
-        return clients;
+        // The facts share the footer's line, to the left of its buttons.
+        float factsWidth = footer.Row.Size.X - 2 * Decision - 2 * Sizes.Gap;
+        var facts = Ui.Node(popup.Card, "Facts", Sizes.Padding, Panels.FooterTop(popup.Card, Sizes.CompactButtonHeight), factsWidth,
+            Sizes.CompactButtonHeight);
+        float fact = (factsWidth - 2 * Sizes.Gap) / 3;
+        clients.Time = Fact(facts, "TimeFact", "Time", Pictures.IconClock, Palette.Header, 0, fact, Palette.Text);
+        clients.ProjectMoney = Fact(facts, "MoneyFact", "ProjectMoney", Pictures.IconMoney, Rgba.White, fact + Sizes.Gap, fact, Palette.Money);
+        clients.ProjectStars = Fact(facts, "StarsFact", "ProjectStars", Pictures.IconStar, Rgba.White, 2 * (fact + Sizes.Gap), fact, Palette.Text);
+        return new Parts(popup.Popup, clients);
     }
 
-    private static Text Fact(SceneNode parent, string name, string textName, string icon, Rgba iconTint, float x, Rgba color)
-    {
-        var tile = Ui.Tile(parent, name, x, 10, 240, 84);
-        Ui.Image(tile, "Icon", icon, 12, 12, 60, 60, iconTint).PreserveAspect = true;
-        return Ui.Label(tile, textName, "0", 80, 0, 150, 84, Palette.Body + 4, color, TextAlign.Left, bold: true);
-    }
+    private static Text Fact(SceneNode facts, string name, string textName, string icon, Rgba iconTint, float x, float w, Rgba color) =>
+        Panels.FigureTile(facts, name, textName, icon, x, 0, w, facts.Size.Y, color, iconTint: iconTint);
 }

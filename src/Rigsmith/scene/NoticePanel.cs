@@ -10,11 +10,12 @@ public sealed class NoticePanel : Component
 
     public static NoticePanel Build(SceneNode root)
     {
-        var popup = Ui.Popup(root, "NoticePanel", "Notice", 1200, 560, out var card);
-        var notice = popup.AddComponent<NoticePanel>();
-        notice.Message = Ui.Label(card, "Message", "", 50, 120, 1100, 280, Palette.Body, Palette.Text);
+        var popup = Panels.Popup(root, "NoticePanel", "Notice", 1200, 560);
+        var notice = popup.Popup.AddComponent<NoticePanel>();
+        var body = popup.Body;
+        notice.Message = Ui.Label(body, "Message", "", Sizes.SmallGap, 0, body.Size.X - 2 * Sizes.SmallGap, 280, Sizes.BodyText, Palette.Text);
         notice.Message.Wrap = true;
-        Ui.Button(card, "OK", "OK", 450, 430, 300, 96, Palette.Primary, notice.Close);
+        Panels.Footer(popup.Card, new FooterButton("OK", "OK", Palette.Primary, notice.Close));
         return notice;
     }
 

@@ -68,26 +68,26 @@ public static class Panels
 
     /// <summary>A centred row of dialog buttons along the card's lower edge.</summary>
     public static FooterParts Footer(SceneNode card, params FooterButton[] buttons) =>
-        Footer(card, Sizes.ButtonWidth, Sizes.ButtonHeight, false, buttons);
+        Footer(card, Sizes.ButtonHeight, false, buttons);
 
     /// <summary>
     /// A row of compact buttons packed to the right of the card's lower edge, for a dialog whose footer
-    /// also carries facts on its left.
+    /// also carries facts on its left (they go from <see cref="FooterTop"/> to the row's first button).
     /// </summary>
-    public static FooterParts CompactFooter(SceneNode card, float buttonWidth, params FooterButton[] buttons) =>
-        Footer(card, buttonWidth, Sizes.CompactButtonHeight, true, buttons);
+    public static FooterParts CompactFooter(SceneNode card, params FooterButton[] buttons) =>
+        Footer(card, Sizes.CompactButtonHeight, true, buttons);
 
-    private static FooterParts Footer(SceneNode card, float buttonWidth, float height, bool packRight, FooterButton[] buttons)
+    private static FooterParts Footer(SceneNode card, float height, bool packRight, FooterButton[] buttons)
     {
         var row = Ui.Node(card, "Footer", Sizes.Padding, FooterTop(card, height), card.Size.X - 2 * Sizes.Padding, height);
-        float width = buttons.Length * buttonWidth + (buttons.Length - 1) * Sizes.Gap;
+        float width = buttons.Sum(b => b.Width) + (buttons.Length - 1) * Sizes.Gap;
         float x = packRight ? row.Size.X - width : (row.Size.X - width) / 2;
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
-            made[i] = Ui.Button(row, b.Name, b.Label, x, 0, buttonWidth, height, b.Color, b.OnClick, b.Icon);
-            x += buttonWidth + Sizes.Gap;
+            made[i] = Ui.Button(row, b.Name, b.Label, x, 0, b.Width, height, b.Color, b.OnClick, b.Icon);
+            x += b.Width + Sizes.Gap;
         }
         return new FooterParts(row, made);
     }
@@ -100,10 +100,10 @@ public static class Panels
     /// adds the rest of the row after it.
     /// </summary>
     public static ListRowParts ListRow(SceneNode parent, string name, float y, float h, string label, float labelWidth,
-        float textSize = Sizes.BodyText)
+        float textSize = Sizes.BodyText, string labelName = "Label")
     {
         var row = Ui.Tile(parent, name, 0, y, parent.Size.X, h);
-        var text = Ui.Label(row, "Label", label, Sizes.RowInset, 0, labelWidth, h, textSize, Palette.Text, TextAlign.Left, bold: true);
+        var text = Ui.Label(row, labelName, label, Sizes.RowInset, 0, labelWidth, h, textSize, Palette.Text, TextAlign.Left, bold: true);
         return new ListRowParts(row, text);
     }
 
@@ -119,7 +119,7 @@ public static class Panels
         Rgba color, float textSize = Sizes.FigureText, Rgba? iconTint = null, Rgba? tile = null)
     {
         var node = Ui.Tile(parent, name, x, y, w, h, tile);
-        float iconSize = h * 0.7f;
+        float iconSize = h * 0.75f;
         float inset = (h - iconSize) / 2;
         Ui.Image(node, "Icon", icon, inset, inset, iconSize, iconSize, iconTint).PreserveAspect = true;
         float textLeft = inset * 2 + iconSize;

@@ -6,21 +6,27 @@ namespace Rigsmith.Scene;
 /// <summary>The offer to a player short of money: watch a short video for 50$.</summary>
 public static class PurchasePanel
 {
-    public static SceneNode Build(SceneNode root)
+    public sealed record Parts(SceneNode Popup, PurchaseController Purchase);
+
+    private const float RewardWidth = 360, RewardHeight = 120, Coin = 88;
+
+    public static Parts Build(SceneNode root)
     {
-        const float w = 900, h = 600;
-        var popup = Ui.Popup(root, "PurchasePanel", "Not enough money", w, h, out var card);
-        var purchase = popup.AddComponent<PurchaseController>();
-        Ui.IconButton(card.Find("Header")!, "ClosePurchase", Pictures.IconClose, w - 88, 12, 72, Palette.Danger, purchase.hidePurchasePanel);
+        var popup = Panels.Popup(root, "PurchasePanel", "Not enough money", 900, 600);
+        var purchase = popup.Popup.AddComponent<PurchaseController>();
+        Panels.CloseButton(popup, "ClosePurchase", purchase.hidePurchasePanel);
+        var body = popup.Body;
 
-        var coin = Ui.Tile(card, "Reward", (w - 360) / 2, 130, 360, 120);
-        Ui.Image(coin, "Icon", Pictures.IconMoney, 24, 16, 88, 88).PreserveAspect = true;
-        Ui.Label(coin, "Amount", "+50$", 120, 0, 220, 120, 56, Palette.Money, bold: true);
+        var reward = Ui.Tile(body, "Reward", (body.Size.X - RewardWidth) / 2, 0, RewardWidth, RewardHeight);
+        Ui.Image(reward, "Icon", Pictures.IconMoney, Sizes.Gap, (RewardHeight - Coin) / 2, Coin, Coin).PreserveAspect = true;
+        float amountLeft = 2 * Sizes.Gap + Coin;
+        Ui.Label(reward, "Amount", "+50$", amountLeft, 0, RewardWidth - amountLeft - Sizes.Gap, RewardHeight, Sizes.DisplayText, Palette.Money, bold: true);
 
-        var line = Ui.Label(card, "Offer", "Watch a short video and earn 50$.", 60, 280, w - 120, 110, Palette.Body, Palette.Text);
+        var line = Ui.Label(body, "Offer", "Watch a short video and earn 50$.", 0, RewardHeight + Sizes.Padding, body.Size.X, 110,
+            Sizes.BodyText, Palette.Text);
         line.Wrap = true;
 
-        Ui.Button(card, "WatchVideo", "Watch video", (w - 460) / 2, 430, 460, 104, Palette.Accept, purchase.watchVideoAd, Pictures.IconVideo);
-        return popup;
+        Panels.Footer(popup.Card, new FooterButton("WatchVideo", "Watch video", Palette.Accept, purchase.watchVideoAd, Pictures.IconVideo, 460));
+        return new Parts(popup.Popup, purchase);
     }
 }

@@ -15,7 +15,7 @@ public static class Room
         var room = Ui.Fill(root, "Room");
         Ui.Picture(room, Pictures.White, Palette.Wall);
         // A darker skirting band where the wall meets the floor behind the bench.
-        Ui.Image(room, "WallShade", Pictures.White, 0, 560, 1920, 120, Palette.WallShade);
+        Ui.Image(room, "WallShade", Pictures.White, 0, 560, Sizes.CanvasWidth, 120, Palette.WallShade);
         Ui.Image(room, "Window", Pictures.RoomWindow, 80, 140, 420, 300);
         Ui.Image(room, "Poster", Pictures.RoomPoster, 570, 150, 240, 320);
         Ui.Image(room, "Lamp", Pictures.RoomLamp, 860, 110, 200, 260);
@@ -24,7 +24,7 @@ public static class Room
         var technician = Ui.Image(room, "Technician", Pictures.Technician(0), 1090, 190, 360, 520);
         technician.PreserveAspect = true;
 
-        Ui.Image(room, "Table", Pictures.RoomTable, 0, 660, 1920, 420);
+        Ui.Image(room, "Table", Pictures.RoomTable, 0, 660, Sizes.CanvasWidth, 420);
         Ui.Image(room, "Plant", Pictures.RoomPlant, 90, 420, 160, 280);
         var monitor = Ui.Image(room, "Monitor", Pictures.Monitor(0), 1440, 345, 440, 330);
         monitor.PreserveAspect = true;

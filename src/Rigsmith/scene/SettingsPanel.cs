@@ -1,23 +1,30 @@
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Scene;
 
 /// <summary>Settings: the sound switch with its two icons.</summary>
 public static class SettingsPanel
 {
-    public static SceneNode Build(SceneNode root, GameManager manager)
+    public sealed record Parts(SceneNode Popup, Image VolumeIcon);
+
+    private const float RowHeight = 140;
+
+    public static Parts Build(SceneNode root, GameManager manager)
     {
-        var popup = Ui.Popup(root, "SettingsPanel", "Settings", 760, 660, out var card);
-        var row = Ui.Tile(card, "SoundRow", 60, 150, 640, 140);
-        Ui.Label(row, "SoundLabel", "Sound", 40, 0, 300, 140, Palette.Title - 8, Palette.Text, Platform.Widgets.TextAlign.Left, bold: true);
-        var toggle = Ui.IconButton(row, "VolumeButton", Pictures.IconVolumeOn, 500, 20, 100, Palette.Primary, manager.ToggleMusic);
-        manager.VolumeIcon = toggle.Node.Find("Icon")!.GetComponent<Platform.Widgets.Image>();
-        manager.Icons = [Pictures.IconVolumeOff, Pictures.IconVolumeOn];
-        Ui.Button(card, "RateButton", "Rate", 60, 320, 310, 100, Palette.Warning, manager.Rate, Pictures.IconStar);
-        Ui.Button(card, "LikeButton", "Like", 390, 320, 310, 100, Palette.Primary, manager.Like, DialogPictures.IconLike);
-        Ui.Button(card, "Share", "Share", 60, 500, 310, 90, Palette.Accept, manager.Share);
-        Ui.Button(card, "Close", "Close", 390, 500, 310, 90, Palette.Header, manager.CloseSettingsPanel);
-        return popup;
+        var popup = Panels.Popup(root, "SettingsPanel", "Settings", 760, 660);
+        var body = popup.Body;
+        var row = Panels.ListRow(body, "SoundRow", Sizes.Gap, RowHeight, "Sound", 300, Sizes.FigureText, "SoundLabel").Row;
+        float toggle = Sizes.ButtonHeight;
+        var volume = Ui.IconButton(row, "VolumeButton", Pictures.IconVolumeOn, row.Size.X - Sizes.RowInset - toggle,
+            (RowHeight - toggle) / 2, toggle, Palette.Primary, manager.ToggleMusic);
+        float half = (body.Size.X - Sizes.Gap) / 2, linksTop = Sizes.Gap + RowHeight + Sizes.Gap;
+        Ui.Button(body, "RateButton", "Rate", 0, linksTop, half, Sizes.ButtonHeight, Palette.Warning, manager.Rate, Pictures.IconStar);
+        Ui.Button(body, "LikeButton", "Like", half + Sizes.Gap, linksTop, half, Sizes.ButtonHeight, Palette.Primary, manager.Like, DialogPictures.IconLike);
+        Panels.Footer(popup.Card,
+            new FooterButton("Share", "Share", Palette.Accept, manager.Share),
+            new FooterButton("Close", "Close", Palette.Header, manager.CloseSettingsPanel));
+        return new Parts(popup.Popup, volume.Node.Find("Icon")!.GetComponent<Image>()!);
     }
 }

@@ -7,11 +7,12 @@ namespace Rigsmith.Scene;
 
 /// <summary>
 /// The shop over the workshop: a row of category pills under the header and the items as cards in a
-/// 3x2 grid. The purchase panel it opens is built right above it.
+/// 3x2 grid. The purchase panel it opens is built right above it by the screen.
 /// </summary>
 public static class ShopPanel
 {
-    private const float Width = 1600, Height = 940;
+    public sealed record Parts(SceneNode Popup, ShopController Shop);
+
     private const int Rows = 6;
     private static readonly Vector2 Cell = new(480, 320);
 
@@ -21,18 +22,16 @@ public static class ShopPanel
         ("Graphics", "Graphics"), ("OS", "OS"), ("Games", "Games"), ("Monitors", "Monitors"),
     ];
 
-    public static SceneNode Build(SceneNode root)
+    public static Parts Build(SceneNode root)
     {
-        var popup = Ui.Popup(root, "ShopPanel", "Shop", Width, Height, out var card);
-        var shop = popup.AddComponent<ShopController>();
+        var popup = Panels.Popup(root, "ShopPanel", "Shop", 1600, 940);
+        var shop = popup.Popup.AddComponent<ShopController>();
         FillPictures(shop);
-        Ui.IconButton(card.Find("Header")!, "CloseShop", Pictures.IconClose, Width - 88, 12, 72, Palette.Danger, shop.CloseShopPanel);
-        shop.Categories = BuildTabs(card, shop);
-        shop.ShopItemsContent = BuildRows(card, shop);
-        shop.PurchasePanel = Scene.PurchasePanel.Build(root);
-        return popup;
+        Panels.CloseButton(popup, "CloseShop", shop.CloseShopPanel);
+        shop.Categories = BuildTabs(popup.Body, shop);
+        shop.ShopItemsContent = BuildRows(popup.Body, shop);
+        return new Parts(popup.Popup, shop);
     }
-
     private static void FillPictures(ShopController shop)
     {
         static string[] Six(Func<int, string> picture) => Enumerable.Range(0, 6).Select(picture).ToArray();
@@ -46,57 +45,64 @@ public static class ShopPanel
         shop.Monitors = Enumerable.Range(0, Pictures.MonitorCount).Select(Pictures.Monitor).ToArray();
     }
 
-    private static SceneNode BuildTabs(SceneNode card, ShopController shop)
+    private static SceneNode BuildTabs(SceneNode body, ShopController shop)
     {
-        const float tabWidth = 178, tabHeight = 80, gap = 12;
-        var tabs = Ui.Node(card, "Categories", 40, 120, Width - 80, tabHeight);
+        const float tabWidth = 178, tabHeight = Sizes.CompactButtonHeight, gap = Sizes.SmallGap;
+        var tabs = Ui.Node(body, "Categories", 0, 0, body.Size.X, tabHeight);
         float left = (tabs.Size.X - (Tabs.Length * tabWidth + (Tabs.Length - 1) * gap)) / 2;
         foreach (var (category, label) in Tabs)
         {
             var tab = Ui.Node(tabs, category, left, 0, tabWidth, tabHeight);
-            Ui.Sliced(tab, Pictures.Pill, 16, Palette.Primary);
+            Ui.Sliced(tab, Pictures.Pill, Sizes.PillCorner, Palette.Primary);
             tab.AddComponent<Button>().OnClick.Add(shop.SelectCategory);
-            Ui.Label(tab, "Label", label, 0, 0, tabWidth, tabHeight, 28, ShopController.TabLabelOff, bold: true);
+            Ui.Label(tab, "Label", label, 0, 0, tabWidth, tabHeight, Sizes.CaptionText, ShopController.TabLabelOff, bold: true);
             left += tabWidth + gap;
         }
         return tabs;
     }
 
-    private static SceneNode BuildRows(SceneNode card, ShopController shop)
+    private static SceneNode BuildRows(SceneNode body, ShopController shop)
     {
-        var content = Ui.Node(card, "ShopItemsContent", 40, 228, Width - 80, 2 * Cell.Y + 24);
+        var content = Ui.Node(body, "ShopItemsContent", 0, Sizes.CompactButtonHeight + Sizes.Gap, body.Size.X, 2 * Cell.Y + Sizes.Gap);
         var grid = content.AddComponent<GridLayout>();
         grid.CellSize = Cell;
-        grid.Spacing = new Vector2(40, 24);
+        grid.Spacing = new Vector2(Sizes.Padding, Sizes.Gap);
         grid.Columns = 3;
         for (int k = 0; k < Rows; k++) BuildRow(content, "Item" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), shop);
         return content;
     }
 
+    // An item card's own geometry: an inset, the picture on top, the name, a price pill and a stock pill.
+    private const float Inset = 16, Space = 8, PictureWidth = 260, PictureHeight = 168, PillHeight = 56, PriceWidth = 200,
+        Coin = 40, StockWidth = 110, StockHeight = 48, CaptionWidth = 104;
+
     // The children's order is the contract the shop reads by position: picture, name, price, stock.
     private static void BuildRow(SceneNode content, string name, ShopController shop)
     {
         var row = Ui.Node(content, name, 0, 0, Cell.X, Cell.Y);
-        Ui.Sliced(row, Pictures.Rounded, 20, Palette.Tile);
+        Ui.Sliced(row, Pictures.Rounded, Sizes.ButtonCorner, Palette.Tile);
         row.AddComponent<Button>().OnClick.Add(shop.SelectItem);
 
-        Ui.Image(row, "Picture", Pictures.White, 110, 14, 260, 168).PreserveAspect = true;
+        Ui.Image(row, "Picture", Pictures.White, (Cell.X - PictureWidth) / 2, Sizes.SmallGap, PictureWidth, PictureHeight).PreserveAspect = true;
 
-        var title = Ui.Node(row, "Name", 16, 188, Cell.X - 32, 50);
-        Ui.Label(title, "NameText", "", 0, 0, Cell.X - 32, 50, 28, Palette.Text, bold: true);
+        float nameTop = Sizes.SmallGap + PictureHeight + Sizes.SmallGap, nameWidth = Cell.X - 2 * Inset, line = Sizes.Line(Sizes.CaptionText);
+        var title = Ui.Node(row, "Name", Inset, nameTop, nameWidth, line);
+        Ui.Label(title, "NameText", "", 0, 0, nameWidth, line, Sizes.CaptionText, Palette.Text, bold: true);
 
-        var price = Ui.Node(row, "Price", 20, 248, 200, 56);
-        Ui.Sliced(price, Pictures.Pill, 16, Palette.Money);
-        Ui.Label(price, "PriceText", "", 58, 0, 130, 56, Palette.Body, Rgba.White, TextAlign.Left, bold: true);
-        Ui.Image(price, "Coin", Pictures.IconMoney, 10, 8, 40, 40).PreserveAspect = true;
+        float pillTop = Cell.Y - Inset - PillHeight;
+        var price = Ui.Node(row, "Price", Inset, pillTop, PriceWidth, PillHeight);
+        Ui.Sliced(price, Pictures.Pill, Sizes.PillCorner, Palette.Money);
+        float coinInset = (PillHeight - Coin) / 2, priceLeft = 2 * coinInset + Coin + Space / 2;
+        Ui.Label(price, "PriceText", "", priceLeft, 0, PriceWidth - priceLeft - Inset, PillHeight, Sizes.BodyText, Rgba.White, TextAlign.Left, bold: true);
+        Ui.Image(price, "Coin", Pictures.IconMoney, coinInset, coinInset, Coin, Coin).PreserveAspect = true;
 
-        var stock = Ui.Node(row, "Stock", Cell.X - 126, 252, 110, 48);
-        Ui.Sliced(stock, Pictures.Pill, 16, Palette.Panel);
+        var stock = Ui.Node(row, "Stock", Cell.X - Inset - StockWidth, pillTop + (PillHeight - StockHeight) / 2, StockWidth, StockHeight);
+        Ui.Sliced(stock, Pictures.Pill, Sizes.PillCorner, Palette.Panel);
         var count = stock.AddComponent<Text>();
-        count.FontSize = 28;
+        count.FontSize = Sizes.CaptionText;
         count.Bold = true;
         count.Color = Palette.Text;
         // Below the stock node, so it hides with the count on the monitors.
-        Ui.Label(stock, "Caption", "in stock", -112, 0, 104, 48, Palette.Small, Palette.SecondaryText, TextAlign.Right);
+        Ui.Label(stock, "Caption", "in stock", -CaptionWidth - Space, 0, CaptionWidth, StockHeight, Sizes.SmallText, Palette.SecondaryText, TextAlign.Right);
     }
 }

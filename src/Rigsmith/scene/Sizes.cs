@@ -24,6 +24,9 @@ public static class Sizes
     /// <summary>One big figure a dialog is about, such as a reward.</summary>
     public const float DisplayText = 56;
 
+    /// <summary>The height of a label's node for one line of text of that size (text is centred in it).</summary>
+    public static float Line(float textSize) => textSize * 1.6f;
+
     /// <summary>The buttons of a dialog's footer.</summary>
     public const float ButtonHeight = 96;
     public const float ButtonWidth = 300;
@@ -37,7 +40,7 @@ public static class Sizes
     /// <summary>From a card's edge to its content.</summary>
     public const float Padding = 40;
     /// <summary>From the header's lower edge to the body's first row.</summary>
-    public const float BodyTop = 32;
+    public const float BodyTop = 24;
     /// <summary>Between neighbouring pieces: buttons of a footer, tiles, rows.</summary>
     public const float Gap = 24;
     public const float SmallGap = 12;

@@ -8,29 +8,38 @@ namespace Rigsmith.Scene;
 /// <summary>The top bar: money and stars on the left; all orders with their count, shop and settings on the right.</summary>
 public static class TopBar
 {
-    public static Text Build(SceneNode root, GameManager manager)
+    public sealed record Parts(SceneNode Bar, Text ProjectsCount);
+
+    private const float ChipHeight = Sizes.CompactRowHeight, MoneyWidth = 300, StarsWidth = 240, OrdersWidth = 250, ShopWidth = 180, Badge = 56;
+
+    public static Parts Build(SceneNode root, GameManager manager)
     {
-        var bar = Ui.Node(root, "TopBar", 0, 0, 1920, 110);
+        var bar = Ui.Node(root, "TopBar", 0, 0, Sizes.CanvasWidth, Sizes.BarHeight);
         Ui.Picture(bar, Pictures.White, Palette.Header.WithAlpha(0.96f));
 
         var revenue = bar.AddComponent<RevenueManager>();
-        revenue.Money = Chip(bar, "MoneyChip", "Money", Pictures.IconMoney, "1$", 28, 300, Palette.Money);
-        revenue.Stars = Chip(bar, "StarsChip", "Stars", Pictures.IconStar, "1", 352, 240, Palette.Text);
+        float chipTop = (Sizes.BarHeight - ChipHeight) / 2;
+        revenue.Money = Panels.FigureTile(bar, "MoneyChip", "Money", Pictures.IconMoney, Sizes.BarInset, chipTop, MoneyWidth, ChipHeight,
+            Palette.Money, tile: Palette.Panel);
+        revenue.Stars = Panels.FigureTile(bar, "StarsChip", "Stars", Pictures.IconStar, Sizes.BarInset + MoneyWidth + Sizes.Gap, chipTop, StarsWidth,
+            ChipHeight, Palette.Text, tile: Palette.Panel);
+        revenue.Money.Value = "1$";
+        revenue.Stars.Value = "1";
 
-        var orders = Ui.Button(bar, "AllOrdersButton", "Orders", 1336, 15, 250, 80, Palette.Primary, manager.showAllOrders, Pictures.IconOrders);
-        var badge = Ui.Node(orders.Node, "Badge", 206, -12, 56, 56);
+        // Laid out from the right edge: settings, shop, all orders.
+        const float h = Sizes.CompactButtonHeight;
+        float top = (Sizes.BarHeight - h) / 2;
+        float x = Sizes.CanvasWidth - Sizes.BarInset - h;
+        Ui.IconButton(bar, "SettingsButton", Pictures.IconSettings, x, top, h, Palette.Warning, manager.OpenSettingPanel);
+        x -= Sizes.Gap + ShopWidth;
+        Ui.Button(bar, "ShopButton", "Shop", x, top, ShopWidth, h, Palette.Accept, manager.ShowShopPanel, Pictures.IconShop);
+        x -= Sizes.Gap + OrdersWidth;
+        var orders = Ui.Button(bar, "AllOrdersButton", "Orders", x, top, OrdersWidth, h, Palette.Primary, manager.showAllOrders, Pictures.IconOrders);
+
+        // The count sits on the button's upper right corner, half outside it.
+        var badge = Ui.Node(orders.Node, "Badge", OrdersWidth - Badge * 0.75f, -Sizes.SmallGap, Badge, Badge);
         Ui.Picture(badge, Pictures.Circle, Palette.Danger);
-        var count = Ui.Label(badge, "ProjectsCount", "0", 0, 0, 56, 56, Palette.Small, Rgba.White, bold: true);
-
-        Ui.Button(bar, "ShopButton", "Shop", 1610, 15, 180, 80, Palette.Accept, manager.ShowShopPanel, Pictures.IconShop);
-        Ui.IconButton(bar, "SettingsButton", Pictures.IconSettings, 1812, 15, 80, Palette.Warning, manager.OpenSettingPanel);
-        return count;
-    }
-
-    private static Text Chip(SceneNode bar, string name, string labelName, string icon, string value, float x, float w, Rgba color)
-    {
-        var chip = Ui.Tile(bar, name, x, 18, w, 74, Palette.Panel);
-        Ui.Image(chip, "Icon", icon, 10, 7, 60, 60).PreserveAspect = true;
-        return Ui.Label(chip, labelName, value, 80, 0, w - 96, 74, Palette.Body + 4, color, TextAlign.Left, bold: true);
+        var count = Ui.Label(badge, "ProjectsCount", "0", 0, 0, Badge, Badge, Sizes.SmallText, Rgba.White, bold: true);
+        return new Parts(bar, count);
     }
 }

@@ -30,19 +30,42 @@ public static class WorkshopScreen
         manager.SystemToDrag = room.SystemToDrag;
         manager.SystemDetection = room.SystemDetection;
 
-        manager.ProjectsCount = TopBar.Build(root, manager);
-        manager.AllOrders = AllOrdersPanel.Build(root, manager);
+        var topBar = TopBar.Build(root, manager);
+        manager.ProjectsCount = topBar.ProjectsCount;
+        manager.AllOrders = AllOrdersPanel.Build(root, manager).Popup;
         manager.CurrentProjectRequirementsPanel = RequirementsPanel.Build(root, manager);
-        manager.OSSelectionPanel = OSSelectionPanel.Build(root, manager);
+        var os = OSSelectionPanel.Build(root, manager);
+        manager.OSSelectionPanel = os.Popup;
+        manager.Ubuntu = os.Ubuntu;
+        manager.Windows = os.Windows;
+        manager.MACOS = os.MACOS;
+
         manager.UbuntuOSPanel = DesktopPanel.Build(root, "UbuntuOSPanel", "Ubuntu", Platform.Engine.Rgba.Hex("#5E2750"));
         manager.WindowsOSPanel = DesktopPanel.Build(root, "WindowsOSPanel", "Windows 10", Platform.Engine.Rgba.Hex("#1E5BB8"));
         manager.MACOSPanel = DesktopPanel.Build(root, "MACOSPanel", "MACOS Catalina", Platform.Engine.Rgba.Hex("#3D5A80"));
-        manager.OrderCompletionPanel = CompletionPanel.Build(root, manager);
-        manager.client_manager = NewOrderPanel.Build(root, manager.ProjectsCount);
-        manager.NewOrderPanel = manager.client_manager.Node;
-        manager.ShopPanel = ShopPanel.Build(root);
-        manager.SettingsPanel = SettingsPanel.Build(root, manager);
-        manager.ExitPanel = ExitPanel.Build(root, manager);
+
+        var completion = CompletionPanel.Build(root, manager);
+        manager.OrderCompletionPanel = completion.Popup;
+        manager.OrderCompletionClientProfilePic = completion.ClientProfilePic;
+        manager.OrderCompletionMoney = completion.Money;
+        manager.OrderCompletionStars = completion.Stars;
+
+        var newOrder = NewOrderPanel.Build(root);
+        newOrder.Clients.ProjectsCount = topBar.ProjectsCount;
+        manager.client_manager = newOrder.Clients;
+        manager.NewOrderPanel = newOrder.Popup;
+
+        // The purchase offer is built after the shop, so it is drawn over it.
+        var shop = ShopPanel.Build(root);
+        shop.Shop.PurchasePanel = PurchasePanel.Build(root).Popup;
+        manager.ShopPanel = shop.Popup;
+
+        var settings = SettingsPanel.Build(root, manager);
+        manager.SettingsPanel = settings.Popup;
+        manager.VolumeIcon = settings.VolumeIcon;
+        manager.Icons = [Pictures.IconVolumeOff, Pictures.IconVolumeOn];
+
+        manager.ExitPanel = ExitPanel.Build(root, manager).Popup;
         ExpiryPanel.Build(root, manager);
         RatePanel.Build(root);
         ShareSheetPanel.Build(root);
