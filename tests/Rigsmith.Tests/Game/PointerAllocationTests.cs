@@ -15,6 +15,8 @@ public sealed class PointerAllocationTests
         var computer = run.Node("Room/SystemToDrag");
         var home = computer.WorldCentre();
 
+        // Two sweeps to warm up: a one-off start-up step can land in the first one or two seconds.
+        PlayerSweep(run, computer, home);
         PlayerSweep(run, computer, home);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var farthest = PlayerSweep(run, computer, home);
