@@ -19,7 +19,7 @@ public static class ProjectCountdown
         var back = Ui.Image(area, "TimeBack", Pictures.White, barLeft, (height - barHeight) / 2, width - barLeft - 14, barHeight, WaitingClock.Background);
         var bar = Ui.Image(back.Node, "CurrentProjectTimeline", Pictures.White, 0, 0, back.Node.Size.X, barHeight, WaitingClock.Bar);
         bar.Type = ImageType.FilledHorizontal;
-        Ui.Label(bar.Node, "TimeCounter", "", 0, 0, back.Node.Size.X, barHeight, Palette.Body, Rgba.Black, bold: true);
+        Ui.Label(bar.Node, "TimeCounter", "", 0, 0, back.Node.Size.X, barHeight, Sizes.BodyText, Rgba.Black, bold: true);
         return bar.Node.AddComponent<CurrentProjectTimeline>();
     }
 }

@@ -19,8 +19,8 @@ public static class RatePanel
         const float w = 960, h = 660;
         var card = Ui.Card(panel, "Card", (panel.Size.X - w) / 2, (panel.Size.Y - h) / 2, w, h);
         Ui.Image(card, "Badge", DialogPictures.RateBadge, (w - 180) / 2, -70, 180, 180).PreserveAspect = true;
-        Ui.Label(card, "Title", "Enjoying Rigsmith?", 0, 120, w, 70, Palette.Title, Palette.Header, bold: true);
-        Ui.Label(card, "Message", "Your stars in the store help other builders find the workshop.", 80, 190, w - 160, 90, Palette.Body, Palette.SecondaryText).Wrap = true;
+        Ui.Label(card, "Title", "Enjoying Rigsmith?", 0, 120, w, 70, Sizes.TitleText, Palette.Header, bold: true);
+        Ui.Label(card, "Message", "Your stars in the store help other builders find the workshop.", 80, 190, w - 160, 90, Sizes.BodyText, Palette.SecondaryText).Wrap = true;
 
         var stars = Ui.Node(card, "StarsContent", 100, 290, w - 200, 150);
         float cell = stars.Size.X / StarCount;
@@ -32,8 +32,9 @@ public static class RatePanel
         }
         prompt.StarsContent = stars;
 
-        Ui.Button(card, "No", "Not now", 110, 500, 340, 100, Palette.SecondaryText, prompt.NoRate);
-        Ui.Button(card, "Yes", "Rate it", 510, 500, 340, 100, Palette.Accept, prompt.YesRate, Pictures.IconStar);
+        Panels.Footer(card,
+            new FooterButton("No", "Not now", Palette.SecondaryText, prompt.NoRate, Width: 340),
+            new FooterButton("Yes", "Rate it", Palette.Accept, prompt.YesRate, Pictures.IconStar, 340));
         return prompt;
     }
 }

@@ -8,28 +8,34 @@ namespace Rigsmith.Scene;
 public static class ShareSheetPanel
 {
     private const float Width = 1240, Height = 960;
+    private const float PictureWidth = 800, PictureHeight = 450, Frame = 4, ActionWidth = 340;
 
     public static ShareSheet Build(SceneNode root)
     {
+        // The sheet's component sits on a holder that stays shown, so it is ready for a share at any time.
         var holder = root.AddChild("ShareSheet");
         var sheet = holder.AddComponent<ShareSheet>();
-        var popup = Ui.Popup(holder, "ShareSheetPanel", "Share", Width, Height, out var card);
-        sheet.ShareSheetPanel = popup;
-        Ui.IconButton(card.Find("Header")!, "CloseShareSheet", Pictures.IconClose, Width - 88, 12, 72, Palette.Danger, sheet.CloseShareSheet);
+        var popup = Panels.Popup(holder, "ShareSheetPanel", "Share", Width, Height);
+        sheet.ShareSheetPanel = popup.Popup;
+        Panels.CloseButton(popup, "CloseShareSheet", sheet.CloseShareSheet);
 
-        var frame = Ui.Tile(card, "PictureFrame", 220, 124, 800, 458, Palette.Header);
-        sheet.SharePicture = Ui.Image(frame, "SharePicture", Pictures.White, 4, 4, 792, 450);
+        var body = popup.Body;
+        var frame = Ui.Tile(body, "PictureFrame", (body.Size.X - PictureWidth - 2 * Frame) / 2, 0, PictureWidth + 2 * Frame, PictureHeight + 2 * Frame, Palette.Header);
+        sheet.SharePicture = Ui.Image(frame, "SharePicture", Pictures.White, Frame, Frame, PictureWidth, PictureHeight);
         sheet.SharePicture.PreserveAspect = true;
 
-        sheet.ShareSubject = Ui.Label(card, "ShareSubject", "", 60, 602, Width - 120, 56, Palette.Body, Palette.Text, TextAlign.Left, bold: true);
-        sheet.ShareText = Ui.Label(card, "ShareText", "", 60, 662, Width - 120, 110, Palette.Small, Palette.SecondaryText, TextAlign.Left);
+        float y = frame.Size.Y + Sizes.Gap;
+        sheet.ShareSubject = Ui.Label(body, "ShareSubject", "", Sizes.SmallGap, y, body.Size.X, Sizes.Line(Sizes.BodyText), Sizes.BodyText,
+            Palette.Text, TextAlign.Left, bold: true);
+        y += Sizes.Line(Sizes.BodyText) + Sizes.SmallGap;
+        sheet.ShareText = Ui.Label(body, "ShareText", "", Sizes.SmallGap, y, body.Size.X, 2 * Sizes.Line(Sizes.SmallText), Sizes.SmallText,
+            Palette.SecondaryText, TextAlign.Left);
         sheet.ShareText.Wrap = true;
 
-        const float buttonWidth = 340, gap = 40, y = 810;
-        float x = (Width - 3 * buttonWidth - 2 * gap) / 2;
-        Ui.Button(card, "CopyText", "Copy text", x, y, buttonWidth, 96, Palette.Primary, sheet.CopyText);
-        Ui.Button(card, "SavePicture", "Save picture", x + buttonWidth + gap, y, buttonWidth, 96, Palette.Accept, sheet.SavePicture);
-        Ui.Button(card, "ShowInFolder", "Show in folder", x + 2 * (buttonWidth + gap), y, buttonWidth, 96, Palette.Header, sheet.ShowInFolder);
+        Panels.Footer(popup.Card,
+            new FooterButton("CopyText", "Copy text", Palette.Primary, sheet.CopyText, Width: ActionWidth),
+            new FooterButton("SavePicture", "Save picture", Palette.Accept, sheet.SavePicture, Width: ActionWidth),
+            new FooterButton("ShowInFolder", "Show in folder", Palette.Header, sheet.ShowInFolder, Width: ActionWidth));
         return sheet;
     }
 }
