@@ -108,6 +108,7 @@ public static class Pictures
         }
         for (int i = 0; i < 3; i++) names.Add(ShopOs(i));
         for (int i = 0; i < 4; i++) names.Add(ShopGame(i));
+        names.AddRange(DesktopPictures.All);
         return names.ToArray();
     }
 }

@@ -34,9 +34,9 @@ public static class WorkshopScreen
         manager.CurrentProjectRequirementsPanel = RequirementsPanel.Build(root, manager);
         manager.CPUCaseSelection = CaseSelectionPanel.Build(root);
         manager.OSSelectionPanel = OSSelectionPanel.Build(root, manager);
-        manager.UbuntuOSPanel = DesktopPanel.Build(root, "UbuntuOSPanel", "Ubuntu", Platform.Engine.Rgba.Hex("#5E2750"));
-        manager.WindowsOSPanel = DesktopPanel.Build(root, "WindowsOSPanel", "Windows 10", Platform.Engine.Rgba.Hex("#1E5BB8"));
-        manager.MACOSPanel = DesktopPanel.Build(root, "MACOSPanel", "MACOS Catalina", Platform.Engine.Rgba.Hex("#3D5A80"));
+        manager.UbuntuOSPanel = DesktopScreen.BuildUbuntu(root);
+        manager.WindowsOSPanel = DesktopScreen.BuildWindows(root);
+        manager.MACOSPanel = DesktopScreen.BuildMac(root);
         manager.OrderCompletionPanel = CompletionPanel.Build(root, manager);
         manager.client_manager = NewOrderPanel.Build(root, manager.ProjectsCount);
         manager.NewOrderPanel = manager.client_manager.Node;
