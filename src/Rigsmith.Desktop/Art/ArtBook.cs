@@ -11,6 +11,7 @@ public static class ArtBook
         PartArt.Register(registry);
         PeopleArt.Register(registry);
         ShopArt.Register(registry);
+        DesktopArt.Register(registry);
         return registry;
     }
 }

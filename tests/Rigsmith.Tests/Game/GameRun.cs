@@ -8,12 +8,12 @@ namespace Rigsmith.Tests.Game;
 /// <summary>One run of the game, headless on the manual clock, over a store that can outlive it (a restart).</summary>
 internal sealed class GameRun
 {
-    public GameRun(PrefsStore? store = null, int seed = 1, string? notice = null)
+    public GameRun(PrefsStore? store = null, int seed = 1, string? notice = null, DateTime? clock = null)
     {
         RigsmithGame.ResetStatics();
         Store = store ?? PrefsStore.InMemory();
         Services = new TestServices();
-        Engine = new Engine(new ManualClock(), Store, Services.Build(), new GameRandom(seed));
+        Engine = new Engine(new ManualClock(), Store, Services.Build(), new GameRandom(seed), fixedClock: clock);
         Manager = RigsmithGame.Start(Engine, notice);
     }
 
