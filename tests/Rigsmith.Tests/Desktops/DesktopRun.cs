@@ -55,6 +55,7 @@ internal sealed class DesktopRun
 
     public void Choose()
     {
+        DeclineNewClient();
         Run.Manager.NextToSoftwares();
         Run.Click("OSSelectionPanel/" + Choices[Os]);
     }
@@ -78,8 +79,13 @@ internal sealed class DesktopRun
     /// <summary>Presses a control of the desktop; a new client's popup that came up meanwhile is declined first.</summary>
     public void Press(string path)
     {
-        if (Run.Shown("NewOrderPanel")) Run.Click("NewOrderPanel/Decline");
+        DeclineNewClient();
         Run.Click(Root + "/" + path);
+    }
+
+    private void DeclineNewClient()
+    {
+        if (Run.Shown("NewOrderPanel")) Run.Click("NewOrderPanel/Decline");
     }
 
     public void PowerOn() => Press("PowerButton/Power");
