@@ -103,7 +103,7 @@ internal static class DesktopScreenApps
             hit.Picture = Pictures.Rounded;
             hit.Type = ImageType.Sliced;
             hit.SliceBorder = 20;
-            hit.Color = new Rgba(1, 1, 1, 0.12f);
+            hit.Color = new Rgba(1, 1, 1, 0.08f);
             node.AddComponent<Button>().OnClick.Add(open);
         }
         return node;

@@ -23,8 +23,8 @@ internal static class DesktopScreenBoot
         Ui.Image(button, "Ring", Pictures.Circle, 14, 14, 232, 232, look.Accent);
         Ui.Image(button, "Inner", Pictures.Circle, 24, 24, 212, 212, Rgba.Hex("#1E222C"));
         Ui.Image(button, "Symbol", DesktopPictures.Power, 70, 70, 120, 120, look.Accent);
-        Ui.Label(screen, "Hint", "Press the power button to start the computer", 0, 680, 1920, 60, Palette.Body, Rgba.Hex("#C9CED8"));
-        Ui.Label(screen, "System", look.Name, 0, 750, 1920, 50, Palette.Small, Rgba.Hex("#7C8496"));
+        Ui.Label(screen, "Hint", "Press the power button to start the computer", 0, 730, 1920, 60, Palette.Body, Rgba.Hex("#C9CED8"));
+        Ui.Label(screen, "System", look.Name, 0, 800, 1920, 50, Palette.Small, Rgba.Hex("#7C8496"));
         desktop.PowerButton = screen;
     }
 
