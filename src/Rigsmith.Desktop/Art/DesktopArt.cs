@@ -7,8 +7,8 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>The simulated desktops' pictures: status icons, application icons, emblems and wallpapers.</summary>
 internal static class DesktopArt
 {
-    // Accent of each family by OS index: warm orange, clear blue, soft violet.
-    public static readonly SKColor[] Accents = [new(0xE9, 0x54, 0x20), new(0x1F, 0x7A, 0xE0), new(0x7B, 0x61, 0xFF)];
+    // The accent of each family by OS index, the same the scene uses: warm orange, clear blue, soft violet.
+    public static readonly SKColor[] Accents = [Sk(DesktopLook.Ubuntu.Accent), Sk(DesktopLook.Windows.Accent), Sk(DesktopLook.Mac.Accent)];
 
     public static void Register(ArtRegistry registry)
     {

@@ -1,6 +1,6 @@
 using Rigsmith.Scene;
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 
 namespace Rigsmith.Desktop.Art;
 
@@ -28,16 +28,16 @@ internal static class PeopleArt
     private static void PaintAvatar(SKCanvas c, int w, int h, PersonLook look)
     {
         float cx = w / 2f, cy = h / 2f, r = (Math.Min(w, h) / 2f) - 4;
-        using (var disc = Vertical(Light(look.Backdrop, 0.22f), Dark(look.Backdrop, 0.08f), cy - r, cy + r))
+        using (var disc = Fill(VGrad(cy - r, cy + r, Shade(look.Backdrop, 0.22f), Shade(look.Backdrop, -0.08f))))
             c.DrawCircle(cx, cy, r, disc);
 
-        using var clip = Sketch(b =>
+        using var clip = Shape(b =>
         {
             b.AddCircle(cx, cy, r);
         });
         c.Save();
         c.ClipPath(clip, SKClipOperation.Intersect, true);
-        Circle(c, cx + (r * 0.55f), cy - (r * 0.6f), r * 0.55f, White.WithAlpha(30));
+        Disc(c, cx + (r * 0.55f), cy - (r * 0.6f), r * 0.55f, White.WithAlpha(30));
         float scale = w / 232f;
         c.Translate(cx, cy - (10 * scale));
         c.Scale(scale);

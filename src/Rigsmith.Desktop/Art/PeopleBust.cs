@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 using static Rigsmith.Desktop.Art.PersonLook;
 
 namespace Rigsmith.Desktop.Art;
@@ -13,7 +13,7 @@ internal static class PeopleBust
     {
         Neck(c, look.Skin, 26);
         using var body = Shoulders();
-        using (var cloth = Vertical(Light(look.TopColor, 0.08f), Dark(look.TopColor, 0.08f), Shoulder, 170))
+        using (var cloth = Fill(VGrad(Shoulder, 170, Shade(look.TopColor, 0.08f), Shade(look.TopColor, -0.08f))))
             c.DrawPath(body, cloth);
 
         switch (look.Top)
@@ -35,13 +35,13 @@ internal static class PeopleBust
 
     public static void Neck(SKCanvas c, SKColor skin, float halfWidth)
     {
-        Box(c, new SKRect(-halfWidth * 0.62f, 30, halfWidth * 0.62f, Shoulder + 14), 8, Dark(skin, 0.12f));
-        Oval(c, 0, 46, halfWidth * 0.62f, 10, Dark(skin, 0.22f).WithAlpha(120));
+        Round(c, new SKRect(-halfWidth * 0.62f, 30, halfWidth * 0.62f, Shoulder + 14), 8, Shade(skin, -0.12f));
+        Oval(c, 0, 46, halfWidth * 0.62f, 10, Shade(skin, -0.22f).WithAlpha(120));
     }
 
     private static SKPath Shoulders()
     {
-        var path = Sketch(b =>
+        var path = Shape(b =>
         {
             b.MoveTo(-118, 190);
             b.LineTo(-114, 112);
@@ -56,16 +56,16 @@ internal static class PeopleBust
 
     private static void CrewNeck(SKCanvas c, PersonLook look, float rib)
     {
-        using var neckline = Sketch(b =>
+        using var neckline = Shape(b =>
         {
             b.MoveTo(-22, Shoulder - 1);
             b.QuadTo(0, Shoulder + 24, 22, Shoulder - 1);
             b.Close();
         });
-        using (var skin = Fill(Dark(look.Skin, 0.12f)))
+        using (var skin = Fill(Shade(look.Skin, -0.12f)))
             c.DrawPath(neckline, skin);
-        using var line = Stroke(Dark(look.TopColor, 0.2f), rib);
-        using var edge = Sketch(b =>
+        using var line = Stroke(Shade(look.TopColor, -0.2f), rib);
+        using var edge = Shape(b =>
         {
             b.MoveTo(-24, Shoulder - 1);
             b.QuadTo(0, Shoulder + 27, 24, Shoulder - 1);
@@ -75,8 +75,8 @@ internal static class PeopleBust
 
     private static void Hoodie(SKCanvas c, PersonLook look)
     {
-        using var hood = Stroke(Dark(look.TopColor, 0.16f), 16);
-        using var ring = Sketch(b =>
+        using var hood = Stroke(Shade(look.TopColor, -0.16f), 16);
+        using var ring = Shape(b =>
         {
             b.MoveTo(-36, Shoulder - 6);
             b.QuadTo(0, Shoulder + 40, 36, Shoulder - 6);
@@ -87,21 +87,21 @@ internal static class PeopleBust
         foreach (float side in new[] { -1f, 1f })
         {
             c.DrawLine(side * 12, Shoulder + 22, side * 14, Shoulder + 56, cord);
-            Box(c, SKRect.Create((side * 14) - 3, Shoulder + 54, 6, 10), 2, Light(look.Accent, 0.4f));
+            Round(c, SKRect.Create((side * 14) - 3, Shoulder + 54, 6, 10), 2, Shade(look.Accent, 0.4f));
         }
     }
 
     private static void Jacket(SKCanvas c, PersonLook look)
     {
-        var shirt = Light(look.Accent, 0.82f);
+        var shirt = Shade(look.Accent, 0.82f);
         Polygon(c, shirt, new SKPoint(-30, Shoulder - 2), new SKPoint(30, Shoulder - 2), new SKPoint(0, 190));
-        Polygon(c, Dark(look.Skin, 0.12f), new SKPoint(-15, Shoulder - 2), new SKPoint(15, Shoulder - 2), new SKPoint(0, Shoulder + 10));
+        Polygon(c, Shade(look.Skin, -0.12f), new SKPoint(-15, Shoulder - 2), new SKPoint(15, Shoulder - 2), new SKPoint(0, Shoulder + 10));
         Polygon(c, look.Accent, new SKPoint(-6, Shoulder + 12), new SKPoint(6, Shoulder + 12), new SKPoint(4, Shoulder + 20), new SKPoint(-4, Shoulder + 20));
-        Polygon(c, Dark(look.Accent, 0.08f), new SKPoint(-4, Shoulder + 20), new SKPoint(4, Shoulder + 20), new SKPoint(9, Shoulder + 70), new SKPoint(0, Shoulder + 80), new SKPoint(-9, Shoulder + 70));
+        Polygon(c, Shade(look.Accent, -0.08f), new SKPoint(-4, Shoulder + 20), new SKPoint(4, Shoulder + 20), new SKPoint(9, Shoulder + 70), new SKPoint(0, Shoulder + 80), new SKPoint(-9, Shoulder + 70));
         foreach (float side in new[] { -1f, 1f })
         {
             Polygon(c, White, new SKPoint(side * 15, Shoulder - 2), new SKPoint(side * 2, Shoulder + 12), new SKPoint(side * 20, Shoulder + 16));
-            Polygon(c, Dark(look.TopColor, 0.18f), new SKPoint(side * 30, Shoulder - 2), new SKPoint(side * 22, Shoulder + 18),
+            Polygon(c, Shade(look.TopColor, -0.18f), new SKPoint(side * 30, Shoulder - 2), new SKPoint(side * 22, Shoulder + 18),
                 new SKPoint(side * 30, Shoulder + 24), new SKPoint(side * 4, 190), new SKPoint(side * 40, 190), new SKPoint(side * 40, Shoulder));
         }
     }
@@ -109,7 +109,7 @@ internal static class PeopleBust
     private static void Sweater(SKCanvas c, PersonLook look)
     {
         CrewNeck(c, look, 7);
-        using var band = Fill(Light(look.TopColor, 0.2f));
+        using var band = Fill(Shade(look.TopColor, 0.2f));
         c.DrawRect(-120, Shoulder + 34, 240, 18, band);
         for (int i = -6; i <= 6; i++)
         {

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 using static Rigsmith.Desktop.Art.PersonLook;
 
 namespace Rigsmith.Desktop.Art;
@@ -10,7 +10,7 @@ internal static class PeopleFace
     public static void Paint(SKCanvas c, PersonLook look)
     {
         var (w, _, chin, _) = PeopleHead.Size(look.Face);
-        Nose(c, Dark(look.Skin, 0.14f));
+        Nose(c, Shade(look.Skin, -0.14f));
         Eyes(c, w, look);
         Brows(c, w, look);
         if (look.Beard != BeardKind.None)
@@ -22,12 +22,12 @@ internal static class PeopleFace
 
     private static void Nose(SKCanvas c, SKColor shade)
     {
-        using var path = Sketch(b =>
+        using var path = Shape(b =>
         {
             b.MoveTo(-5, 20);
             b.QuadTo(0, 25, 5, 20);
         });
-        using var line = Stroke(Dark(shade, 0.15f), 2.6f);
+        using var line = Stroke(Shade(shade, -0.15f), 2.6f);
         c.DrawPath(path, line);
     }
 
@@ -40,7 +40,7 @@ internal static class PeopleFace
             switch (look.Eyes)
             {
                 case EyeKind.Happy:
-                    using (var arc = Sketch(b =>
+                    using (var arc = Shape(b =>
                     {
                         b.MoveTo(x - 6, 5);
                         b.QuadTo(x, -3, x + 6, 5);
@@ -52,13 +52,13 @@ internal static class PeopleFace
                     break;
                 case EyeKind.Iris:
                     Oval(c, x, 3, 8, 7, White);
-                    Circle(c, x + (side * -0.8f), 3.5f, 5, look.Iris);
-                    Circle(c, x + (side * -0.8f), 3.5f, 2.6f, Ink);
-                    Circle(c, x + 1.6f, 1.6f, 1.5f, White);
+                    Disc(c, x + (side * -0.8f), 3.5f, 5, look.Iris);
+                    Disc(c, x + (side * -0.8f), 3.5f, 2.6f, Ink);
+                    Disc(c, x + 1.6f, 1.6f, 1.5f, White);
                     break;
                 default:
                     Oval(c, x, 3, 5.2f, 6.6f, Ink);
-                    Circle(c, x + 1.7f, 0.8f, 1.8f, White);
+                    Disc(c, x + 1.7f, 0.8f, 1.8f, White);
                     break;
             }
             if (look.Lashes)
@@ -72,15 +72,15 @@ internal static class PeopleFace
 
     private static void Brows(SKCanvas c, float w, PersonLook look)
     {
-        var colour = look.Hair == HairCut.Bald ? Dark(look.Skin, 0.45f) : Dark(look.HairColor, 0.15f);
+        var colour = look.Hair == HairCut.Bald ? Shade(look.Skin, -0.45f) : Shade(look.HairColor, -0.15f);
         if (look.Elder)
-            colour = Light(look.HairColor, 0.1f);
+            colour = Shade(look.HairColor, 0.1f);
         float ex = w * 0.4f;
         float y = -11 - look.BrowLift;
         using var line = Stroke(colour, look.Lashes ? 3 : 4.2f);
         foreach (float side in new[] { -1f, 1f })
         {
-            using var brow = Sketch(b =>
+            using var brow = Shape(b =>
             {
                 b.MoveTo(side * (ex - 8), y + 2);
                 b.QuadTo(side * ex, y - 3, side * (ex + 8), y + 1);
@@ -101,7 +101,7 @@ internal static class PeopleFace
             c.ClipPath(face, SKClipOperation.Intersect, true);
         if (look.Beard != BeardKind.Moustache)
         {
-            using var beard = Sketch(b =>
+            using var beard = Shape(b =>
             {
                 b.MoveTo(-w, 2);
                 b.CubicTo(-w, chin * 0.62f, -jaw - 4, chin + 8, 0, chin + 9);
@@ -116,7 +116,7 @@ internal static class PeopleFace
         }
         if (look.Beard != BeardKind.Stubble)
         {
-            using var tache = Sketch(b =>
+            using var tache = Shape(b =>
             {
                 b.MoveTo(0, 25);
                 b.CubicTo(-8, 22, -18, 24, -21, 33);
@@ -140,7 +140,7 @@ internal static class PeopleFace
         switch (look.Mouth)
         {
             case MouthKind.Grin:
-                using (var grin = Sketch(b =>
+                using (var grin = Shape(b =>
                 {
                     b.MoveTo(-12, y - 2);
                     b.QuadTo(0, y + 1, 12, y - 2);
@@ -152,13 +152,13 @@ internal static class PeopleFace
                     FillPath(c, grin, SKColor.Parse("#8A2F3C"));
                     c.Save();
                     c.ClipPath(grin, SKClipOperation.Intersect, true);
-                    Box(c, SKRect.Create(-14, y - 4, 28, 6.5f), 0, White);
+                    Round(c, SKRect.Create(-14, y - 4, 28, 6.5f), 0, White);
                     Oval(c, 0, y + 12, 7, 5, SKColor.Parse("#E77B8A"));
                     c.Restore();
                 }
                 break;
             case MouthKind.Smirk:
-                using (var smirk = Sketch(b =>
+                using (var smirk = Shape(b =>
                 {
                     b.MoveTo(-9, y + 2);
                     b.QuadTo(3, y + 6, 12, y - 2);
@@ -169,7 +169,7 @@ internal static class PeopleFace
                 }
                 break;
             default:
-                using (var smile = Sketch(b =>
+                using (var smile = Shape(b =>
                 {
                     b.MoveTo(-11, y);
                     b.QuadTo(0, y + 9, 11, y);
@@ -198,7 +198,7 @@ internal static class PeopleFace
             c.DrawRoundRect(rect, r, r, frame);
             c.DrawLine(side * (ex + (rect.Width / 2)), 0, side * (w - 1), -2, frame);
         }
-        using var bridge = Sketch(b =>
+        using var bridge = Shape(b =>
         {
             b.MoveTo(-ex + 11, 1);
             b.QuadTo(0, -4, ex - 11, 1);

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 using static Rigsmith.Desktop.Art.PersonLook;
 
 namespace Rigsmith.Desktop.Art;
@@ -15,10 +15,10 @@ internal static class PeopleHair
         switch (look.Hair)
         {
             case HairCut.Bob:
-                Box(c, new SKRect(-w - 11, -top - 6, w + 11, chin * 0.8f), 30, Dark(hair, 0.12f));
+                Round(c, new SKRect(-w - 11, -top - 6, w + 11, chin * 0.8f), 30, Shade(hair, -0.12f));
                 break;
             case HairCut.Long:
-                using (var back = Sketch(b =>
+                using (var back = Shape(b =>
                 {
                     b.MoveTo(-w - 10, -top * 0.3f);
                     b.CubicTo(-w - 16, chin, -w - 20, chin + 40, -w - 6, chin + 56);
@@ -28,14 +28,14 @@ internal static class PeopleHair
                     b.Close();
                 }))
                 {
-                    FillPath(c, back, Dark(hair, 0.15f));
+                    FillPath(c, back, Shade(hair, -0.15f));
                 }
                 break;
             case HairCut.Afro:
-                Puffs(c, 0, -top * 0.3f, w + 2, 17, 12, Dark(hair, 0.1f));
+                Puffs(c, 0, -top * 0.3f, w + 2, 17, 12, Shade(hair, -0.1f));
                 break;
             case HairCut.Ponytail:
-                using (var tail = Sketch(b =>
+                using (var tail = Shape(b =>
                 {
                     b.MoveTo(w * 0.5f, -top * 0.75f);
                     b.CubicTo(w + 34, -top * 0.9f, w + 30, chin * 0.5f, w + 16, chin + 14);
@@ -43,12 +43,12 @@ internal static class PeopleHair
                     b.Close();
                 }))
                 {
-                    FillPath(c, tail, Dark(hair, 0.1f));
+                    FillPath(c, tail, Shade(hair, -0.1f));
                 }
                 break;
             case HairCut.Bun:
-                Circle(c, 0, -top - 12, 21, Dark(hair, 0.05f));
-                Circle(c, -6, -top - 18, 7, Light(hair, 0.12f));
+                Disc(c, 0, -top - 12, 21, Shade(hair, -0.05f));
+                Disc(c, -6, -top - 18, 7, Shade(hair, 0.12f));
                 break;
         }
     }
@@ -65,7 +65,7 @@ internal static class PeopleHair
                 break;
             case HairCut.SidePart:
                 Cap(c, look.Face, 7, -top * 0.55f, -4, hair);
-                using (var swoop = Sketch(b =>
+                using (var swoop = Shape(b =>
                 {
                     b.MoveTo(-w * 0.35f, -top - 6);
                     b.CubicTo(w * 0.5f, -top - 6, w + 6, -top * 0.6f, w + 4, -top * 0.2f);
@@ -73,13 +73,13 @@ internal static class PeopleHair
                     b.Close();
                 }))
                 {
-                    FillPath(c, swoop, Light(hair, 0.12f));
+                    FillPath(c, swoop, Shade(hair, 0.12f));
                 }
                 break;
             case HairCut.Spiky:
                 Cap(c, look.Face, 4, -top * 0.55f, -6, hair);
                 var points = new (float X, float Y)[] { (-0.95f, 1.25f), (-0.6f, 0.95f), (-0.4f, 1.42f), (-0.1f, 1.0f), (0.15f, 1.48f), (0.4f, 1.0f), (0.7f, 1.38f), (0.85f, 0.9f), (1.12f, 1.1f) };
-                using (var spikes = Sketch(b =>
+                using (var spikes = Shape(b =>
                 {
                     b.MoveTo(-w - 2, -top * 0.4f);
                     foreach (var (x, y) in points)
@@ -96,12 +96,12 @@ internal static class PeopleHair
                 for (int i = 0; i <= 8; i++)
                 {
                     float a = MathF.PI * (1.05f + (0.9f * i / 8));
-                    Circle(c, MathF.Cos(a) * (w + 2), (MathF.Sin(a) * (top + 2)) + 2, 12, i % 2 == 0 ? hair : Light(hair, 0.08f));
+                    Disc(c, MathF.Cos(a) * (w + 2), (MathF.Sin(a) * (top + 2)) + 2, 12, i % 2 == 0 ? hair : Shade(hair, 0.08f));
                 }
                 Hairline(c, w, -top * 0.55f - 3, -6, 7, 7, hair);
                 break;
             case HairCut.Bob:
-                using (var fringe = Sketch(b =>
+                using (var fringe = Shape(b =>
                 {
                     b.MoveTo(-w - 8, chin * 0.45f);
                     b.CubicTo(-w - 10, -top * 0.9f, -w * 0.6f, -top - 10, 0, -top - 10);
@@ -117,7 +117,7 @@ internal static class PeopleHair
                 }
                 break;
             case HairCut.Long:
-                using (var parted = Sketch(b =>
+                using (var parted = Shape(b =>
                 {
                     b.MoveTo(-w - 8, chin * 0.2f);
                     b.CubicTo(-w - 8, -top * 0.9f, -w * 0.6f, -top - 10, 0, -top - 8);
@@ -131,7 +131,7 @@ internal static class PeopleHair
                 }
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    using var lock_ = Sketch(b =>
+                    using var lock_ = Shape(b =>
                     {
                         b.MoveTo(side * (w + 8), -top * 0.2f);
                         b.CubicTo(side * (w + 12), chin * 0.6f, side * (w + 10), chin + 30, side * (w + 20), chin + 52);
@@ -149,9 +149,9 @@ internal static class PeopleHair
             case HairCut.Ponytail:
             case HairCut.Bun:
                 Cap(c, look.Face, 3, -top * 0.5f, -2, hair);
-                using (var shine = Stroke(Light(hair, 0.25f).WithAlpha(160), 3))
+                using (var shine = Stroke(Shade(hair, 0.25f).WithAlpha(160), 3))
                 {
-                    using var streak = Sketch(b =>
+                    using var streak = Shape(b =>
                     {
                         b.MoveTo(-w * 0.5f, -top * 0.75f);
                         b.QuadTo(-w * 0.1f, -top * 0.98f, w * 0.35f, -top * 0.95f);
@@ -159,12 +159,12 @@ internal static class PeopleHair
                     c.DrawPath(streak, shine);
                 }
                 if (look.Hair == HairCut.Ponytail)
-                    Box(c, SKRect.Create(w * 0.55f, -top * 0.82f, 10, 12), 4, Pink);
+                    Round(c, SKRect.Create(w * 0.55f, -top * 0.82f, 10, 12), 4, Pink);
                 break;
             case HairCut.ElderRing:
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    using var tuft = Sketch(b =>
+                    using var tuft = Shape(b =>
                     {
                         b.MoveTo(side * (w - 2), -top * 0.55f);
                         b.CubicTo(side * (w + 12), -top * 0.5f, side * (w + 10), 4, side * (w + 4), 12);
@@ -186,7 +186,7 @@ internal static class PeopleHair
     {
         var (w, _, _, _) = PeopleHead.Size(face);
         using var skull = PeopleHead.Outline(face, puff);
-        using var above = Sketch(b =>
+        using var above = Shape(b =>
         {
             b.MoveTo(-200, -200);
             b.LineTo(200, -200);

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 using static Rigsmith.Desktop.Art.PersonLook;
 
 namespace Rigsmith.Desktop.Art;
@@ -27,26 +27,26 @@ internal static class PeopleHats
     {
         var (w, top, _, _) = PeopleHead.Size(look.Face);
         float band = -top * 0.42f;
-        using var dome = Sketch(b =>
+        using var dome = Shape(b =>
         {
             b.MoveTo(-w - 5, band);
             b.CubicTo(-w - 5, -top - 14, w + 5, -top - 14, w + 5, band);
             b.Close();
         });
         FillPath(c, dome, look.HatColor);
-        using (var seam = Stroke(Dark(look.HatColor, 0.18f), 2.4f))
+        using (var seam = Stroke(Shade(look.HatColor, -0.18f), 2.4f))
         {
-            using var line = Sketch(b =>
+            using var line = Shape(b =>
             {
                 b.MoveTo(0, -top - 3);
                 b.LineTo(0, band);
             });
             c.DrawPath(line, seam);
         }
-        Box(c, SKRect.Create(-w * 0.45f, band - 22, w * 0.9f, 16), 6, White.WithAlpha(230));
+        Round(c, SKRect.Create(-w * 0.45f, band - 22, w * 0.9f, 16), 6, White.WithAlpha(230));
         using var mark = Fill(look.HatColor);
         c.DrawCircle(0, band - 14, 5, mark);
-        using var brim = Sketch(b =>
+        using var brim = Shape(b =>
         {
             b.MoveTo(-w - 8, band - 2);
             b.QuadTo(0, band - 8, w + 8, band - 2);
@@ -54,34 +54,34 @@ internal static class PeopleHats
             b.QuadTo(-w - 6, band + 12, -w - 8, band - 2);
             b.Close();
         });
-        FillPath(c, brim, Dark(look.HatColor, 0.22f));
-        Circle(c, 0, -top - 8, 4, Dark(look.HatColor, 0.2f));
+        FillPath(c, brim, Shade(look.HatColor, -0.22f));
+        Disc(c, 0, -top - 8, 4, Shade(look.HatColor, -0.2f));
     }
 
     private static void Beanie(SKCanvas c, PersonLook look)
     {
         var (w, top, _, _) = PeopleHead.Size(look.Face);
         float band = -top * 0.38f;
-        Circle(c, 0, -top - 20, 11, Light(look.HatColor, 0.5f));
-        using var dome = Sketch(b =>
+        Disc(c, 0, -top - 20, 11, Shade(look.HatColor, 0.5f));
+        using var dome = Shape(b =>
         {
             b.MoveTo(-w - 5, band);
             b.CubicTo(-w - 7, -top - 22, w + 7, -top - 22, w + 5, band);
             b.Close();
         });
         FillPath(c, dome, look.HatColor);
-        using (var rib = Stroke(Dark(look.HatColor, 0.12f), 2.2f))
+        using (var rib = Stroke(Shade(look.HatColor, -0.12f), 2.2f))
         {
             for (int i = -3; i <= 3; i++)
                 c.DrawLine(i * w * 0.26f, band - 4, i * w * 0.2f, -top * 0.95f + (MathF.Abs(i) * 5), rib);
         }
-        Box(c, new SKRect(-w - 8, band - 6, w + 8, band + 12), 7, Dark(look.HatColor, 0.2f));
+        Round(c, new SKRect(-w - 8, band - 6, w + 8, band + 12), 7, Shade(look.HatColor, -0.2f));
     }
 
     private static void SafetyGlasses(SKCanvas c, float w, float top)
     {
         float y = -top * 0.62f;
-        using var lens = Sketch(b =>
+        using var lens = Shape(b =>
         {
             b.MoveTo(-w + 4, y - 8);
             b.QuadTo(0, y - 13, w - 4, y - 8);

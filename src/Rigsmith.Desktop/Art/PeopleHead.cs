@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 using static Rigsmith.Desktop.Art.PersonLook;
 
 namespace Rigsmith.Desktop.Art;
@@ -25,7 +25,7 @@ internal static class PeopleHead
         w += grow;
         top += grow;
         chin += grow;
-        var path = Sketch(b =>
+        var path = Shape(b =>
         {
             b.MoveTo(-w, 0);
             b.CubicTo(-w, -top * 0.56f, -w * 0.56f, -top, 0, -top);
@@ -40,7 +40,7 @@ internal static class PeopleHead
     public static void Paint(SKCanvas c, PersonLook look)
     {
         var (w, top, chin, _) = Size(look.Face);
-        var shade = Dark(look.Skin, 0.14f);
+        var shade = Shade(look.Skin, -0.14f);
         bool earsHidden = look.Hair is HairCut.Bob or HairCut.Long;
         if (!earsHidden)
         {
@@ -59,7 +59,7 @@ internal static class PeopleHead
         {
             c.Save();
             c.ClipPath(head, SKClipOperation.Intersect, true);
-            using var glow = Radial(Light(look.Skin, 0.18f).WithAlpha(140), look.Skin.WithAlpha(0), new SKPoint(-w * 0.35f, -top * 0.35f), w * 0.9f);
+            using var glow = Fill(Radial(-w * 0.35f, -top * 0.35f, w * 0.9f, Shade(look.Skin, 0.18f).WithAlpha(140), look.Skin.WithAlpha(0)));
             c.DrawCircle(-w * 0.35f, -top * 0.35f, w * 0.9f, glow);
             Oval(c, w * 1.05f, chin * 0.35f, w * 0.35f, chin * 0.9f, shade.WithAlpha(60));
             c.Restore();
@@ -87,7 +87,7 @@ internal static class PeopleHead
         foreach (float side in new[] { -1f, 1f })
         {
             c.DrawCircle(side * x, 24, 5, hoop);
-            Circle(c, side * x, 18, 2.4f, Light(Gold, 0.3f));
+            Disc(c, side * x, 18, 2.4f, Shade(Gold, 0.3f));
         }
     }
 
@@ -95,13 +95,13 @@ internal static class PeopleHead
     {
         var dots = new (float X, float Y)[] { (-0.62f, 14), (-0.5f, 19), (-0.68f, 21), (-0.42f, 14), (0.62f, 14), (0.5f, 19), (0.68f, 21), (0.42f, 14) };
         foreach (var (x, y) in dots)
-            Circle(c, x * w, y, 1.5f, Dark(shade, 0.2f).WithAlpha(170));
+            Disc(c, x * w, y, 1.5f, Shade(shade, -0.2f).WithAlpha(170));
     }
 
     private static void Wrinkles(SKCanvas c, float w, float top, SKColor shade)
     {
-        using var line = Stroke(Dark(shade, 0.1f).WithAlpha(150), 1.8f);
-        using var brow = Sketch(b =>
+        using var line = Stroke(Shade(shade, -0.1f).WithAlpha(150), 1.8f);
+        using var brow = Shape(b =>
         {
             b.MoveTo(-w * 0.35f, -top * 0.42f);
             b.QuadTo(0, -top * 0.48f, w * 0.35f, -top * 0.42f);
@@ -112,7 +112,7 @@ internal static class PeopleHead
             float x = side * w * 0.68f;
             c.DrawLine(x, 0, x + (side * 5), -3, line);
             c.DrawLine(x, 4, x + (side * 6), 5, line);
-            using var fold = Sketch(b =>
+            using var fold = Shape(b =>
             {
                 b.MoveTo(side * 11, 22);
                 b.QuadTo(side * 17, 30, side * 15, 38);

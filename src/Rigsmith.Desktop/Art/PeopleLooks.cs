@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 using static Rigsmith.Desktop.Art.PersonLook;
 
 namespace Rigsmith.Desktop.Art;

@@ -20,7 +20,7 @@ internal sealed record PersonLook
     public SKColor HairColor { get; init; }
     public BeardKind Beard { get; init; }
     public GlassesKind Glasses { get; init; }
-    public SKColor GlassesColor { get; init; } = ArtPeopleKit.Navy;
+    public SKColor GlassesColor { get; init; } = ArtUiKit.Navy;
     public HatKind Hat { get; init; }
     public SKColor HatColor { get; init; }
     public TopKind Top { get; init; }

@@ -1,4 +1,5 @@
 using Rigsmith.Scene;
+using Rigsmith.State;
 
 namespace Rigsmith.Desktop.Art;
 
@@ -15,11 +16,8 @@ internal static class RoomArt
         registry.Add(Pictures.RoomTable, 1920, 420, RoomBench.Table);
         registry.Add(Pictures.RoomComputer, 240, 380, RoomBench.Computer);
         registry.Add(Pictures.RoomDropZone, 420, 220, RoomBench.DropZone);
-        for (int i = 0; i < Pictures.MonitorCount; i++)
-        {
-            int model = i;
-            registry.Add(Pictures.Monitor(i), 480, 360, (c, w, h) => RoomMonitors.Paint(c, model));
-        }
+        foreach (var monitor in ItemCatalogue.Items(ItemCatalogue.Monitors))
+            registry.Add(monitor.Picture, 480, 360, (c, w, h) => RoomMonitors.Paint(c, monitor.Index));
         for (int i = 0; i < Pictures.CaseCount; i++)
         {
             int model = i;

@@ -1,3 +1,4 @@
+using Rigsmith.State;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtUiKit;
 
@@ -39,7 +40,7 @@ internal static class RoomMonitors
         RoomScreen.Desktop(c, glass, screen, new SKColor(0x3A, 0xA6, 0xB9), new SKColor(0x1F, 0x5F, 0x80), Orange);
         using (var bulge = Shape(b => b.AddOval(Rect(118, 74, 180, 80))))
             FillPath(c, bulge, White.WithAlpha(26));
-        Text(c, "Acar", 98, 292, 20, Shade(beige, -0.55f), SKTextAlign.Left);
+        Text(c, Brand(0), 98, 292, 20, Shade(beige, -0.55f), SKTextAlign.Left);
         for (int i = 0; i < 3; i++)
             Disc(c, 330 + (i * 18), 285, 6, Shade(beige, -0.25f));
         Disc(c, 390, 285, 4, Green);
@@ -54,7 +55,7 @@ internal static class RoomMonitors
         Round(c, Rect(216, 250, 48, 70), 6, HGrad(216, 264, Shade(body, 0.2f), body, Shade(body, 0.1f)));
         Round(c, Rect(144, 312, 192, 24), 12, VGrad(312, 336, Shade(body, 0.3f), body));
         var frame = Rect(52, 18, 376, 246);
-        Flat(c, frame, 12, 24, body, "Lenowo", Shade(MidGrey, 0.2f), Blue, Shade(Navy, -0.1f), Gold);
+        Flat(c, frame, 12, 24, body, Brand(1), Shade(MidGrey, 0.2f), Blue, Shade(Navy, -0.1f), Gold);
     }
 
     private static void VLegs(SKCanvas c)
@@ -155,4 +156,7 @@ internal static class RoomMonitors
         RoomScreen.Desktop(c, glass, screen, top, bottom, accent);
         Text(c, brand, frame.MidX, frame.Bottom - ((bezel + chin) / 2) + 5, 14, brandColour);
     }
+
+    /// <summary>The monitor's item name, printed on its bezel.</summary>
+    private static string Brand(int model) => ItemCatalogue.Items(ItemCatalogue.Monitors)[model].Name;
 }

@@ -1,4 +1,4 @@
-using Rigsmith.Scene;
+using Rigsmith.State;
 
 namespace Rigsmith.Desktop.Art;
 
@@ -6,30 +6,26 @@ namespace Rigsmith.Desktop.Art;
 internal static class ShopArt
 {
     public const int Size = 160;
-    public const int ModelsPerPart = 6;
-    public const int OsCount = 3;
-    public const int GameCount = 4;
 
     public static void Register(ArtRegistry registry)
     {
-        for (int i = 0; i < ModelsPerPart; i++)
+        Each(registry, ItemCatalogue.Processor, ShopChips.Processor);
+        Each(registry, ItemCatalogue.Ram, ShopChips.Ram);
+        Each(registry, ItemCatalogue.HardDisk, ShopDrives.HardDisk);
+        Each(registry, ItemCatalogue.SSD, ShopDrives.Ssd);
+        Each(registry, ItemCatalogue.Graphics, ShopGraphicsCards.Card);
+        Each(registry, ItemCatalogue.OS, ShopBoxes.Os);
+        Each(registry, ItemCatalogue.Games, ShopCovers.Game);
+    }
+
+    /// <summary>One picture per item of the category, painted from its shop position.</summary>
+    private static void Each(ArtRegistry registry, string category, Action<SkiaSharp.SKCanvas, int> paint)
+    {
+        var items = ItemCatalogue.Items(category);
+        for (int i = 0; i < items.Count; i++)
         {
-            int model = i;
-            registry.Add(Pictures.ShopProcessor(i), Size, Size, (c, _, _) => ShopChips.Processor(c, model));
-            registry.Add(Pictures.ShopRam(i), Size, Size, (c, _, _) => ShopChips.Ram(c, model));
-            registry.Add(Pictures.ShopHardDisk(i), Size, Size, (c, _, _) => ShopDrives.HardDisk(c, model));
-            registry.Add(Pictures.ShopSsd(i), Size, Size, (c, _, _) => ShopDrives.Ssd(c, model));
-            registry.Add(Pictures.ShopGraphics(i), Size, Size, (c, _, _) => ShopGraphicsCards.Card(c, model));
-        }
-        for (int i = 0; i < OsCount; i++)
-        {
-            int os = i;
-            registry.Add(Pictures.ShopOs(i), Size, Size, (c, _, _) => ShopBoxes.Os(c, os));
-        }
-        for (int i = 0; i < GameCount; i++)
-        {
-            int game = i;
-            registry.Add(Pictures.ShopGame(i), Size, Size, (c, _, _) => ShopCovers.Game(c, game));
+            int position = i;
+            registry.Add(items[i].Picture, Size, Size, (c, _, _) => paint(c, position));
         }
     }
 }

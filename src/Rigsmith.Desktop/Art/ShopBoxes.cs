@@ -1,9 +1,10 @@
+using Rigsmith.State;
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 
 namespace Rigsmith.Desktop.Art;
 
-/// <summary>Operating-system retail boxes: 0 "Windows 10", 1 "MACOS Catalina", 2 "Ubuntu".</summary>
+/// <summary>Operating-system retail boxes in shop order, lettered with the words of the item name.</summary>
 internal static class ShopBoxes
 {
     private static readonly SKRect Front = new(24, 28, 110, 148);
@@ -11,32 +12,34 @@ internal static class ShopBoxes
 
     private static readonly SKColor Aubergine = SKColor.Parse("#5E2750");
 
-    public static void Os(SKCanvas c, int os)
+    public static void Os(SKCanvas c, int position)
     {
-        var (top, bottom) = os switch
+        var item = ItemCatalogue.Items(ItemCatalogue.OS)[position];
+        var words = item.Name.Split(' ');
+        var (top, bottom) = item.Index switch
         {
-            1 => (SKColor.Parse("#F1F3F6"), SKColor.Parse("#AAB2BD")),
-            2 => (Orange, Aubergine),
+            ItemCatalogue.Mac => (SKColor.Parse("#F1F3F6"), SKColor.Parse("#AAB2BD")),
+            ItemCatalogue.Ubuntu => (Orange, Aubergine),
             _ => (Sky, Blue),
         };
         Shell(c, top, bottom);
         c.Save();
-        using (var clip = Sketch(b => b.AddRoundRect(Front, 4, 4)))
+        using (var clip = Shape(b => b.AddRoundRect(Front, 4, 4)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
-        switch (os)
+        switch (item.Index)
         {
-            case 1:
-                Catalina(c);
+            case ItemCatalogue.Mac:
+                Catalina(c, words);
                 break;
-            case 2:
-                RingBox(c);
+            case ItemCatalogue.Ubuntu:
+                RingBox(c, words);
                 break;
             default:
-                WindowBox(c);
+                WindowBox(c, words);
                 break;
         }
         c.Restore();
-        using var shine = Linear(White.WithAlpha(90), White.WithAlpha(0), new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + 40, Front.Top + 60));
+        using var shine = Fill(Linear(new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + 40, Front.Top + 60), White.WithAlpha(90), White.WithAlpha(0)));
         using var glare = Poly(new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + 34, Front.Top), new SKPoint(Front.Left, Front.Top + 52));
         c.DrawPath(glare, shine);
     }
@@ -54,41 +57,41 @@ internal static class ShopBoxes
             new SKPoint(Front.Right, Front.Top), new SKPoint(Front.Right + Depth, Front.Top - Rise),
             new SKPoint(Front.Right + Depth, Front.Bottom - Rise), new SKPoint(Front.Right, Front.Bottom),
         };
-        using (var shade = Vertical(Dark(top, 0.25f), Dark(bottom, 0.3f), Front.Top, Front.Bottom))
+        using (var shade = Fill(VGrad(Front.Top, Front.Bottom, Shade(top, -0.25f), Shade(bottom, -0.3f))))
         using (var sideFace = Poly(side))
             c.DrawPath(sideFace, shade);
-        Polygon(c, Light(top, 0.25f), new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + Depth, Front.Top - Rise),
+        Polygon(c, Shade(top, 0.25f), new SKPoint(Front.Left, Front.Top), new SKPoint(Front.Left + Depth, Front.Top - Rise),
             new SKPoint(Front.Right + Depth, Front.Top - Rise), new SKPoint(Front.Right, Front.Top));
-        using (var face = Vertical(top, bottom, Front.Top, Front.Bottom))
-            Box(c, Front, 4, face);
-        using var edge = Stroke(Dark(bottom, 0.35f).WithAlpha(120), 1.2f);
+        using (var face = Fill(VGrad(Front.Top, Front.Bottom, top, bottom)))
+            Round(c, Front, 4, face);
+        using var edge = Stroke(Shade(bottom, -0.35f).WithAlpha(120), 1.2f);
         c.DrawLine(Front.Right, Front.Top, Front.Right, Front.Bottom, edge);
     }
 
-    private static void WindowBox(SKCanvas c)
+    private static void WindowBox(SKCanvas c, string[] words)
     {
         float x = Front.MidX, y = 70;
-        Box(c, new SKRect(x - 30, y - 28, x + 30, y + 26), 6, White);
-        Box(c, new SKRect(x - 30, y - 28, x + 30, y - 18), 4, Light(Sky, 0.5f));
+        Round(c, new SKRect(x - 30, y - 28, x + 30, y + 26), 6, White);
+        Round(c, new SKRect(x - 30, y - 28, x + 30, y - 18), 4, Shade(Sky, 0.5f));
         foreach (var (dx, dy) in new[] { (-25f, -14f), (2f, -14f), (-25f, 7f), (2f, 7f) })
-            Box(c, SKRect.Create(x + dx, y + dy, 23, 16), 3, dx < 0 == dy < 0 ? Blue : Sky);
-        Text(c, "10", x, 128, 38, White);
-        Text(c, "Windows", x, 145, 12, White.WithAlpha(230), Front.Width - 8);
+            Round(c, SKRect.Create(x + dx, y + dy, 23, 16), 3, dx < 0 == dy < 0 ? Blue : Sky);
+        Text(c, words[^1], x, 128, 38, White);
+        Text(c, words[0], x, 145, 12, White.WithAlpha(230), Front.Width - 8);
     }
 
-    private static void Catalina(SKCanvas c)
+    private static void Catalina(SKCanvas c, string[] words)
     {
         var scene = new SKRect(Front.Left + 8, Front.Top + 24, Front.Right - 8, Front.Top + 92);
         c.Save();
-        using (var clip = Sketch(b => b.AddRoundRect(scene, 6, 6)))
+        using (var clip = Shape(b => b.AddRoundRect(scene, 6, 6)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
-        using (var sky = Vertical(SKColor.Parse("#6B4BB8"), SKColor.Parse("#F59E6B"), scene.Top, scene.Top + 44))
+        using (var sky = Fill(VGrad(scene.Top, scene.Top + 44, SKColor.Parse("#6B4BB8"), SKColor.Parse("#F59E6B"))))
             c.DrawRect(scene, sky);
-        Circle(c, scene.MidX + 12, scene.Top + 40, 11, SKColor.Parse("#FFD27A"));
+        Disc(c, scene.MidX + 12, scene.Top + 40, 11, SKColor.Parse("#FFD27A"));
         Polygon(c, SKColor.Parse("#3D2E5C"), new SKPoint(scene.Left - 2, scene.Top + 48), new SKPoint(scene.Left + 14, scene.Top + 30),
             new SKPoint(scene.Left + 24, scene.Top + 36), new SKPoint(scene.Left + 38, scene.Top + 22), new SKPoint(scene.Left + 52, scene.Top + 40),
             new SKPoint(scene.Left + 60, scene.Top + 48));
-        using (var sea = Vertical(SKColor.Parse("#3F7FD0"), SKColor.Parse("#1D3F7A"), scene.Top + 46, scene.Bottom))
+        using (var sea = Fill(VGrad(scene.Top + 46, scene.Bottom, SKColor.Parse("#3F7FD0"), SKColor.Parse("#1D3F7A"))))
             c.DrawRect(new SKRect(scene.Left, scene.Top + 46, scene.Right, scene.Bottom), sea);
         using (var glint = Stroke(SKColor.Parse("#FFD27A").WithAlpha(200), 2))
         {
@@ -96,22 +99,22 @@ internal static class ShopBoxes
             c.DrawLine(scene.MidX + 8, scene.Top + 58, scene.MidX + 16, scene.Top + 58, glint);
         }
         c.Restore();
-        Text(c, "MACOS", Front.MidX, Front.Top + 17, 13, Navy, Front.Width - 10);
-        Text(c, "Catalina", Front.MidX, Front.Bottom - 12, 15, Navy, Front.Width - 10);
+        Text(c, words[0], Front.MidX, Front.Top + 17, 13, Navy, Front.Width - 10);
+        Text(c, words[^1], Front.MidX, Front.Bottom - 12, 15, Navy, Front.Width - 10);
     }
 
-    private static void RingBox(SKCanvas c)
+    private static void RingBox(SKCanvas c, string[] words)
     {
         float x = Front.MidX, y = 76;
-        Circle(c, x, y, 30, White.WithAlpha(40));
+        Disc(c, x, y, 30, White.WithAlpha(40));
         using (var ring = Stroke(White, 7))
             c.DrawCircle(x, y, 24, ring);
         for (int i = 0; i < 3; i++)
         {
             float a = (MathF.Tau * i / 3) - (MathF.PI / 2);
-            Circle(c, x + (MathF.Cos(a) * 10), y + (MathF.Sin(a) * 10), 5, White);
+            Disc(c, x + (MathF.Cos(a) * 10), y + (MathF.Sin(a) * 10), 5, White);
         }
-        Text(c, "Ubuntu", x, 134, 17, White, Front.Width - 10);
-        Box(c, new SKRect(Front.Left + 14, 142, Front.Right - 14, 145), 1.5f, White.WithAlpha(150));
+        Text(c, words[0], x, 134, 17, White, Front.Width - 10);
+        Round(c, new SKRect(Front.Left + 14, 142, Front.Right - 14, 145), 1.5f, White.WithAlpha(150));
     }
 }

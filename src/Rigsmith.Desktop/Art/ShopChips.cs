@@ -1,36 +1,41 @@
+using Rigsmith.State;
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 
 namespace Rigsmith.Desktop.Art;
 
 /// <summary>Processors and memory sticks for the shop, cheapest model first.</summary>
 internal static class ShopChips
 {
-    private static readonly (string Family, string Model, SKColor From, SKColor To)[] Processors =
+    private static readonly (SKColor From, SKColor To)[] Processors =
     [
-        ("i3", "9350KF", Blue, Sky),
-        ("i5", "9400F", Teal, SKColor.Parse("#5FD3C6")),
-        ("i5", "9600K", Money, Green),
-        ("i7", "9700K", SKColor.Parse("#6A4BD6"), Purple),
-        ("i7", "9800K", SKColor.Parse("#7B3FD9"), Pink),
-        ("i9", "9900K", Red, Gold),
+        (Blue, Sky),
+        (Teal, SKColor.Parse("#5FD3C6")),
+        (MoneyGreen, Green),
+        (SKColor.Parse("#6A4BD6"), Purple),
+        (SKColor.Parse("#7B3FD9"), Pink),
+        (Red, Gold),
     ];
 
-    private static readonly (string Capacity, SKColor Board, SKColor Spreader, bool Rgb)[] Sticks =
+    private static readonly (SKColor Board, SKColor Spreader, bool Rgb)[] Sticks =
     [
-        ("2GB", SKColor.Parse("#2E8B57"), SKColors.Empty, false),
-        ("4GB", SKColor.Parse("#1C7A6E"), SKColors.Empty, false),
-        ("8GB", SKColor.Parse("#1D5E45"), SKColor.Parse("#B8C0CC"), false),
-        ("16GB", SKColor.Parse("#1C1F26"), SKColor.Parse("#4B5563"), false),
-        ("32GB", SKColor.Parse("#1C1F26"), SKColor.Parse("#C0392B"), true),
-        ("64GB", SKColor.Parse("#15171C"), SKColor.Parse("#2A2D35"), true),
+        (SKColor.Parse("#2E8B57"), SKColors.Empty, false),
+        (SKColor.Parse("#1C7A6E"), SKColors.Empty, false),
+        (SKColor.Parse("#1D5E45"), SKColor.Parse("#B8C0CC"), false),
+        (SKColor.Parse("#1C1F26"), SKColor.Parse("#4B5563"), false),
+        (SKColor.Parse("#1C1F26"), SKColor.Parse("#C0392B"), true),
+        (SKColor.Parse("#15171C"), SKColor.Parse("#2A2D35"), true),
     ];
 
     public static void Processor(SKCanvas c, int model)
     {
-        var (family, name, from, to) = Processors[model];
+        // "i3_9350KF": the family large on the lid, the model number on the band.
+        var item = ItemCatalogue.Items(ItemCatalogue.Processor)[model].Name;
+        int cut = item.IndexOf('_', StringComparison.Ordinal);
+        var (family, name) = (item[..cut], item[(cut + 1)..]);
+        var (from, to) = Processors[model];
         var board = new SKRect(24, 24, 136, 136);
-        Shadow(c, board, 10, 5, 80, 4);
+        SoftShadow(c, board, 10, 5, Ink.WithAlpha(80), 4);
 
         // Gold legs along every edge make it read as a chip even at a glance.
         using (var pin = Fill(SKColor.Parse("#D4A93A")))
@@ -44,50 +49,53 @@ internal static class ShopChips
                 c.DrawRoundRect(SKRect.Create(134, p - 2, 10, 4), 1.5f, 1.5f, pin);
             }
         }
-        Box(c, board, 10, SKColor.Parse("#1F6B4A"));
+        Round(c, board, 10, SKColor.Parse("#1F6B4A"));
         Polygon(c, Gold, new SKPoint(28, 132), new SKPoint(28, 118), new SKPoint(42, 132));
         foreach (var (x, y) in new[] { (32f, 32f), (128f, 32f), (128f, 128f) })
-            Box(c, SKRect.Create(x - 3, y - 2, 6, 4), 1, SKColor.Parse("#C9A44A"));
+            Round(c, SKRect.Create(x - 3, y - 2, 6, 4), 1, SKColor.Parse("#C9A44A"));
 
         var lid = new SKRect(36, 36, 124, 124);
         bool top = model == Processors.Length - 1;
-        using (var metal = Vertical(SKColor.Parse("#F4F6F8"), SKColor.Parse("#A9B0BA"), lid.Top, lid.Bottom))
-            Box(c, lid, 8, metal);
+        using (var metal = Fill(VGrad(lid.Top, lid.Bottom, SKColor.Parse("#F4F6F8"), SKColor.Parse("#A9B0BA"))))
+            Round(c, lid, 8, metal);
         using (var rim = Stroke(top ? Gold : SKColor.Parse("#8A929E"), top ? 3 : 1.5f))
             c.DrawRoundRect(lid, 8, 8, rim);
-        using (var sheen = Linear(White.WithAlpha(150), White.WithAlpha(0), new SKPoint(36, 36), new SKPoint(80, 80)))
+        using (var sheen = Fill(Linear(new SKPoint(36, 36), new SKPoint(80, 80), White.WithAlpha(150), White.WithAlpha(0))))
         using (var glare = Poly(new SKPoint(40, 40), new SKPoint(84, 40), new SKPoint(40, 84)))
             c.DrawPath(glare, sheen);
 
-        Text(c, family, 80, 86, 38, Dark(from, 0.25f));
+        Text(c, family, 80, 86, 38, Shade(from, -0.25f));
         var band = new SKRect(36, 96, 124, 116);
         c.Save();
-        using (var clip = Sketch(b => b.AddRoundRect(lid, 8, 8)))
+        using (var clip = Shape(b => b.AddRoundRect(lid, 8, 8)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
-        using (var colour = Linear(from, to, new SKPoint(band.Left, 0), new SKPoint(band.Right, 0)))
+        using (var colour = Fill(Linear(new SKPoint(band.Left, 0), new SKPoint(band.Right, 0), from, to)))
             c.DrawRect(band, colour);
         c.Restore();
         Text(c, name, 80, 111, 13, White, 80);
 
         // One pip per step up the range, so neighbours in a family still tell apart.
         for (int i = 0; i <= model; i++)
-            Circle(c, 44 + (i * 7), 46, 2.4f, top ? Gold : Dark(from, 0.1f));
+            Disc(c, 44 + (i * 7), 46, 2.4f, top ? Gold : Shade(from, -0.1f));
         if (top)
             Sparkle(c, 114, 46, 7);
     }
 
     public static void Ram(SKCanvas c, int model)
     {
-        var (capacity, board, spreader, rgb) = Sticks[model];
+        // "DDR_400 16GB": the capacity is the last word.
+        var item = ItemCatalogue.Items(ItemCatalogue.Ram)[model].Name;
+        var capacity = item[(item.LastIndexOf(' ') + 1)..];
+        var (board, spreader, rgb) = Sticks[model];
         bool covered = spreader != SKColors.Empty;
         var pcb = new SKRect(8, 62, 152, 112);
-        Shadow(c, new SKRect(8, covered ? 44 : 62, 152, 116), 6, 5, 80, 4);
+        SoftShadow(c, new SKRect(8, covered ? 44 : 62, 152, 116), 6, 5, Ink.WithAlpha(80), 4);
 
         // The key notch is cut out of the board, between the gold contacts.
         c.Save();
-        using (var notch = Sketch(b => b.AddRoundRect(SKRect.Create(75, 103, 7, 14), 3, 3)))
+        using (var notch = Shape(b => b.AddRoundRect(SKRect.Create(75, 103, 7, 14), 3, 3)))
             c.ClipPath(notch, SKClipOperation.Difference, true);
-        Box(c, pcb, 5, board);
+        Round(c, pcb, 5, board);
         using (var gold = Fill(SKColor.Parse("#D9AE45")))
         {
             for (int i = 0; i < 30; i++)
@@ -104,17 +112,17 @@ internal static class ShopChips
             int chips = model == 0 ? 4 : 8;
             float width = 132f / chips;
             for (int i = 0; i < chips; i++)
-                Box(c, SKRect.Create(14 + (i * width) + 2, 68, width - 4, 24), 2, Ink);
+                Round(c, SKRect.Create(14 + (i * width) + 2, 68, width - 4, 24), 2, Ink);
             var sticker = model == 0 ? White : Sky;
-            Box(c, new SKRect(50, 71, 110, 93), 4, sticker);
+            Round(c, new SKRect(50, 71, 110, 93), 4, sticker);
             Text(c, capacity, 80, 88, 16, Ink, 54);
             return;
         }
 
         var fins = new SKRect(8, rgb ? 52 : 56, 152, 100);
-        using (var body = Vertical(Light(spreader, 0.2f), Dark(spreader, 0.15f), fins.Top, fins.Bottom))
+        using (var body = Fill(VGrad(fins.Top, fins.Bottom, Shade(spreader, 0.2f), Shade(spreader, -0.15f))))
         {
-            using var shape = Sketch(b =>
+            using var shape = Shape(b =>
             {
                 b.MoveTo(fins.Left, fins.Bottom);
                 b.LineTo(fins.Left, fins.Top + 6);
@@ -130,7 +138,7 @@ internal static class ShopChips
             });
             c.DrawPath(shape, body);
         }
-        using (var groove = Stroke(Dark(spreader, 0.3f), 2))
+        using (var groove = Stroke(Shade(spreader, -0.3f), 2))
         {
             for (int i = 0; i < 5; i++)
                 c.DrawLine(16 + (i * 7), fins.Top + 12, 24 + (i * 7), fins.Bottom - 8, groove);
@@ -152,23 +160,14 @@ internal static class ShopChips
         }
         var plate = new SKRect(48, fins.Top + 12, 112, fins.Bottom - 6);
         bool best = model == Sticks.Length - 1;
-        Box(c, plate, 5, best ? Gold : Ink.WithAlpha(200));
+        Round(c, plate, 5, best ? Gold : Ink.WithAlpha(200));
         Text(c, capacity, 80, plate.Bottom - 8, 18, best ? Ink : White, 58);
     }
 
     /// <summary>A four-point twinkle that marks the top model of a range.</summary>
     public static void Sparkle(SKCanvas c, float x, float y, float r)
     {
-        using var star = Sketch(b =>
-        {
-            b.MoveTo(x, y - r);
-            b.QuadTo(x, y, x + r, y);
-            b.QuadTo(x, y, x, y + r);
-            b.QuadTo(x, y, x - r, y);
-            b.QuadTo(x, y, x, y - r);
-            b.Close();
-        });
-        using var paint = Fill(White);
-        c.DrawPath(star, paint);
+        using var star = ArtUiKit.Sparkle(x, y, r, 0);
+        FillPath(c, star, White);
     }
 }

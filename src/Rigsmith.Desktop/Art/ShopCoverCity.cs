@@ -1,18 +1,18 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 
 namespace Rigsmith.Desktop.Art;
 
 /// <summary>Cover art: A sunset city skyline with palm trees and a sports car.</summary>
 internal static class ShopCoverCity
 {
-    public static void Paint(SKCanvas c, SKRect r)
+    public static void Paint(SKCanvas c, SKRect r, string title)
     {
-        using (var sky = Vertical(SKColor.Parse("#3B2A78"), SKColor.Parse("#FF9A5A"), r.Top, r.Top + 100))
+        using (var sky = Fill(VGrad(r.Top, r.Top + 100, SKColor.Parse("#3B2A78"), SKColor.Parse("#FF9A5A"))))
             c.DrawRect(r, sky);
-        using (var haze = Vertical(SKColor.Parse("#F178B6").WithAlpha(0), SKColor.Parse("#F178B6").WithAlpha(170), r.Top + 40, r.Top + 100))
+        using (var haze = Fill(VGrad(r.Top + 40, r.Top + 100, SKColor.Parse("#F178B6").WithAlpha(0), SKColor.Parse("#F178B6").WithAlpha(170))))
             c.DrawRect(r, haze);
-        Circle(c, r.MidX + 6, r.Top + 88, 26, SKColor.Parse("#FFD36E"));
+        Disc(c, r.MidX + 6, r.Top + 88, 26, SKColor.Parse("#FFD36E"));
         using (var bands = Fill(SKColor.Parse("#F58F7C")))
         {
             for (int i = 0; i < 3; i++)
@@ -25,7 +25,7 @@ internal static class ShopCoverCity
         var towers = new (float X, float W, float H)[] { (0, 14, 40), (12, 12, 58), (26, 16, 46), (44, 10, 70), (56, 18, 52), (76, 12, 62), (90, 16, 44) };
         foreach (var (x, w, h) in towers)
         {
-            Box(c, new SKRect(r.Left + x, r.Top + 112 - h, r.Left + x + w, r.Top + 116), 1.5f, tower);
+            Round(c, new SKRect(r.Left + x, r.Top + 112 - h, r.Left + x + w, r.Top + 116), 1.5f, tower);
             for (float wy = r.Top + 118 - h; wy < r.Top + 108; wy += 7)
             {
                 for (float wx = r.Left + x + 3; wx < r.Left + x + w - 3; wx += 5)
@@ -35,12 +35,12 @@ internal static class ShopCoverCity
         Palm(c, r.Left + 12, r.Bottom - 22, 74);
         Palm(c, r.Right - 10, r.Bottom - 22, 60);
 
-        Box(c, new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), 0, SKColor.Parse("#2A1C46"));
+        Round(c, new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), 0, SKColor.Parse("#2A1C46"));
         using (var lane = Stroke(SKColor.Parse("#FFCF7A").WithAlpha(180), 2))
             c.DrawLine(r.Left, r.Bottom - 8, r.Right, r.Bottom - 8, lane);
 
         var car = SKColor.Parse("#15102A");
-        using (var body = Sketch(b =>
+        using (var body = Shape(b =>
         {
             b.MoveTo(r.MidX - 34, r.Bottom - 14);
             b.LineTo(r.MidX - 34, r.Bottom - 20);
@@ -56,21 +56,21 @@ internal static class ShopCoverCity
             c.DrawPath(body, paint);
             c.DrawPath(body, rim);
         }
-        Circle(c, r.MidX - 20, r.Bottom - 13, 5, car);
-        Circle(c, r.MidX + 22, r.Bottom - 13, 5, car);
-        Box(c, SKRect.Create(r.MidX + 30, r.Bottom - 20, 5, 2.5f), 1, SKColor.Parse("#FFE9A8"));
-        Box(c, SKRect.Create(r.MidX - 34, r.Bottom - 20, 4, 2.5f), 1, Red);
-        Circle(c, r.MidX - 20, r.Bottom - 13, 2, MidGrey);
-        Circle(c, r.MidX + 22, r.Bottom - 13, 2, MidGrey);
+        Disc(c, r.MidX - 20, r.Bottom - 13, 5, car);
+        Disc(c, r.MidX + 22, r.Bottom - 13, 5, car);
+        Round(c, SKRect.Create(r.MidX + 30, r.Bottom - 20, 5, 2.5f), 1, SKColor.Parse("#FFE9A8"));
+        Round(c, SKRect.Create(r.MidX - 34, r.Bottom - 20, 4, 2.5f), 1, Red);
+        Disc(c, r.MidX - 20, r.Bottom - 13, 2, MidGrey);
+        Disc(c, r.MidX + 22, r.Bottom - 13, 2, MidGrey);
 
-        Text(c, "GTA 5", r.MidX, r.Top + 30, 26, White, r.Width - 12, outline: SKColor.Parse("#2A1C46"), outlineWidth: 5);
+        Text(c, title, r.MidX, r.Top + 30, 26, White, r.Width - 12, outline: SKColor.Parse("#2A1C46"), outlineWidth: 5);
     }
 
     private static void Palm(SKCanvas c, float x, float ground, float height)
     {
         var dark = SKColor.Parse("#1E1433");
         using (var trunk = Stroke(dark, 4))
-        using (var path = Sketch(b =>
+        using (var path = Shape(b =>
         {
             b.MoveTo(x, ground);
             b.QuadTo(x + 8, ground - (height * 0.5f), x + 2, ground - height);
@@ -80,7 +80,7 @@ internal static class ShopCoverCity
         float tx = x + 2, ty = ground - height;
         foreach (var (dx, dy) in new[] { (-20f, 6f), (-16f, -8f), (20f, 6f), (16f, -8f), (0f, -12f), (-8f, 14f), (10f, 14f) })
         {
-            using var frond = Sketch(b =>
+            using var frond = Shape(b =>
             {
                 b.MoveTo(tx, ty);
                 b.QuadTo(tx + (dx * 0.5f), ty + dy - 8, tx + dx, ty + dy + 4);

@@ -1,22 +1,22 @@
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 
 namespace Rigsmith.Desktop.Art;
 
 /// <summary>Cover art: A tactical crosshair over a dusty desert town.</summary>
 internal static class ShopCoverDesert
 {
-    public static void Paint(SKCanvas c, SKRect r)
+    public static void Paint(SKCanvas c, SKRect r, string title)
     {
-        using (var sky = Vertical(SKColor.Parse("#F7E3B5"), SKColor.Parse("#E0A96D"), r.Top, r.Bottom - 30))
+        using (var sky = Fill(VGrad(r.Top, r.Bottom - 30, SKColor.Parse("#F7E3B5"), SKColor.Parse("#E0A96D"))))
             c.DrawRect(r, sky);
-        Circle(c, r.Right - 26, r.Top + 48, 14, SKColor.Parse("#FFF1CC").WithAlpha(200));
+        Disc(c, r.Right - 26, r.Top + 48, 14, SKColor.Parse("#FFF1CC").WithAlpha(200));
 
         var far = SKColor.Parse("#C98F5A");
-        Box(c, new SKRect(r.Left + 4, r.Top + 78, r.Left + 30, r.Bottom - 30), 2, far);
-        Circle(c, r.Left + 17, r.Top + 78, 13, far);
-        Box(c, new SKRect(r.Left + 14, r.Top + 56, r.Left + 20, r.Top + 68), 1, far);
-        Box(c, new SKRect(r.Left + 64, r.Top + 70, r.Left + 80, r.Bottom - 30), 1, far);
+        Round(c, new SKRect(r.Left + 4, r.Top + 78, r.Left + 30, r.Bottom - 30), 2, far);
+        Disc(c, r.Left + 17, r.Top + 78, 13, far);
+        Round(c, new SKRect(r.Left + 14, r.Top + 56, r.Left + 20, r.Top + 68), 1, far);
+        Round(c, new SKRect(r.Left + 64, r.Top + 70, r.Left + 80, r.Bottom - 30), 1, far);
         Polygon(c, far, new SKPoint(r.Left + 62, r.Top + 70), new SKPoint(r.Left + 72, r.Top + 58), new SKPoint(r.Left + 82, r.Top + 70));
 
         var wall = SKColor.Parse("#D8A46B");
@@ -26,14 +26,14 @@ internal static class ShopCoverDesert
         foreach (var (x, w, h) in houses)
         {
             var front = new SKRect(r.Left + x, r.Bottom - 30 - h, r.Left + x + w, r.Bottom - 22);
-            Box(c, front, 1, wall);
-            Box(c, SKRect.Create(front.Right - 6, front.Top, 6, front.Height), 0, shade);
-            Box(c, SKRect.Create(front.Left - 1, front.Top - 3, front.Width + 2, 4), 1, shade);
+            Round(c, front, 1, wall);
+            Round(c, SKRect.Create(front.Right - 6, front.Top, 6, front.Height), 0, shade);
+            Round(c, SKRect.Create(front.Left - 1, front.Top - 3, front.Width + 2, 4), 1, shade);
             Arch(c, front.MidX - 5, front.Bottom - 16, 10, 16, door);
             if (h > 32)
                 Arch(c, front.Left + 6, front.Top + 8, 7, 9, door);
         }
-        using (var ground = Vertical(SKColor.Parse("#E6B57E"), SKColor.Parse("#C48A52"), r.Bottom - 24, r.Bottom))
+        using (var ground = Fill(VGrad(r.Bottom - 24, r.Bottom, SKColor.Parse("#E6B57E"), SKColor.Parse("#C48A52"))))
             c.DrawRect(new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), ground);
         using (var dust = Fill(SKColor.Parse("#FFF1CC").WithAlpha(90)))
         {
@@ -50,14 +50,14 @@ internal static class ShopCoverDesert
             c.DrawLine(cx, cy - 30, cx, cy - 8, ring);
             c.DrawLine(cx, cy + 8, cx, cy + 30, ring);
         }
-        Circle(c, cx, cy, 2.5f, Red);
+        Disc(c, cx, cy, 2.5f, Red);
 
-        Text(c, "CS", r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: SKColor.Parse("#3A2A1A"), outlineWidth: 6);
+        Text(c, title, r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: SKColor.Parse("#3A2A1A"), outlineWidth: 6);
     }
 
     private static void Arch(SKCanvas c, float x, float y, float w, float h, SKColor colour)
     {
-        using var arch = Sketch(b =>
+        using var arch = Shape(b =>
         {
             b.MoveTo(x, y + h);
             b.LineTo(x, y + (w / 2));

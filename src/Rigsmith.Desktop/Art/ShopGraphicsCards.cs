@@ -1,5 +1,6 @@
+using Rigsmith.State;
 using SkiaSharp;
-using static Rigsmith.Desktop.Art.ArtPeopleKit;
+using static Rigsmith.Desktop.Art.ArtUiKit;
 
 namespace Rigsmith.Desktop.Art;
 
@@ -8,28 +9,32 @@ internal static class ShopGraphicsCards
 {
     private static readonly SKColor Lime = SKColor.Parse("#6BCB3D");
 
-    private static readonly (string Label, bool RedTeam, int Fans, SKColor Shroud, bool Premium)[] Cards =
+    private static readonly (int Fans, SKColor Shroud, bool Premium)[] Cards =
     [
-        ("2080S", false, 2, SKColor.Parse("#2A2F38"), true),
-        ("VII", true, 3, SKColor.Parse("#AEB5BF"), true),
-        ("5700", true, 2, SKColor.Parse("#262A31"), false),
-        ("1660Ti", false, 1, SKColor.Parse("#3A3F47"), false),
-        ("4000", false, 1, SKColor.Parse("#1E2A3A"), false),
-        ("8000S", false, 3, SKColor.Parse("#16181D"), true),
+        (2, SKColor.Parse("#2A2F38"), true),
+        (3, SKColor.Parse("#AEB5BF"), true),
+        (2, SKColor.Parse("#262A31"), false),
+        (1, SKColor.Parse("#3A3F47"), false),
+        (1, SKColor.Parse("#1E2A3A"), false),
+        (3, SKColor.Parse("#16181D"), true),
     ];
 
     public static void Card(SKCanvas c, int model)
     {
-        var (label, red, fans, shroud, premium) = Cards[model];
+        // "Nvidia_RTX_2080_Super" reads "2080S" on the plate; AMD cards wear red.
+        var words = ItemCatalogue.Items(ItemCatalogue.Graphics)[model].Name.Split('_');
+        var label = string.Concat(words.Skip(2)).Replace("Super", "S", StringComparison.Ordinal);
+        bool red = words[0] == "AMD";
+        var (fans, shroud, premium) = Cards[model];
         bool best = model == Cards.Length - 1;
         var accent = red ? Red : Lime;
 
         var body = new SKRect(14, 30, 152, 118);
-        Shadow(c, new SKRect(6, 28, 152, 130), 8, 5, 80, 4);
-        Box(c, new SKRect(6, 24, 16, 136), 2, SKColor.Parse("#C9CED6"));
-        Box(c, SKRect.Create(8, 40, 6, 20), 1, SKColor.Parse("#7D8590"));
-        Box(c, SKRect.Create(8, 66, 6, 20), 1, SKColor.Parse("#7D8590"));
-        Box(c, new SKRect(16, 110, 150, 124), 3, SKColor.Parse("#1E5E3E"));
+        SoftShadow(c, new SKRect(6, 28, 152, 130), 8, 5, Ink.WithAlpha(80), 4);
+        Round(c, new SKRect(6, 24, 16, 136), 2, SKColor.Parse("#C9CED6"));
+        Round(c, SKRect.Create(8, 40, 6, 20), 1, SKColor.Parse("#7D8590"));
+        Round(c, SKRect.Create(8, 66, 6, 20), 1, SKColor.Parse("#7D8590"));
+        Round(c, new SKRect(16, 110, 150, 124), 3, SKColor.Parse("#1E5E3E"));
         using (var gold = Fill(SKColor.Parse("#D9AE45")))
         {
             for (int i = 0; i < 22; i++)
@@ -39,12 +44,12 @@ internal static class ShopGraphicsCards
             }
         }
 
-        using (var plastic = Vertical(Light(shroud, 0.14f), Dark(shroud, 0.1f), body.Top, body.Bottom))
-            Box(c, body, 10, plastic);
+        using (var plastic = Fill(VGrad(body.Top, body.Bottom, Shade(shroud, 0.14f), Shade(shroud, -0.1f))))
+            Round(c, body, 10, plastic);
 
         // Team colour runs as angled trim along the top and bottom edges of the shroud.
         c.Save();
-        using (var clip = Sketch(b => b.AddRoundRect(body, 10, 10)))
+        using (var clip = Shape(b => b.AddRoundRect(body, 10, 10)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
         Polygon(c, accent, new SKPoint(14, 30), new SKPoint(70, 30), new SKPoint(62, 36), new SKPoint(14, 36));
         Polygon(c, accent, new SKPoint(152, 118), new SKPoint(98, 118), new SKPoint(106, 112), new SKPoint(152, 112));
@@ -65,13 +70,13 @@ internal static class ShopGraphicsCards
         }
         if (blower)
         {
-            using var vent = Stroke(Dark(shroud, 0.4f), 3);
+            using var vent = Stroke(Shade(shroud, -0.4f), 3);
             for (int i = 0; i < 6; i++)
                 c.DrawLine(26 + (i * 10), 52, 26 + (i * 10), 100, vent);
         }
         else if (fans == 1)
         {
-            using var vent = Stroke(Dark(shroud, 0.35f), 3);
+            using var vent = Stroke(Shade(shroud, -0.35f), 3);
             for (int i = 0; i < 4; i++)
                 c.DrawLine(24 + (i * 8), 52, 24 + (i * 8), 100, vent);
             for (int i = 0; i < 4; i++)
@@ -79,7 +84,7 @@ internal static class ShopGraphicsCards
         }
 
         var plate = new SKRect(96, 36, 146, 50);
-        Box(c, plate, 4, Ink.WithAlpha(220));
+        Round(c, plate, 4, Ink.WithAlpha(220));
         Text(c, label, plate.MidX, plate.Bottom - 3.5f, 11.5f, best ? Gold : White, plate.Width - 6);
         if (best)
             ShopChips.Sparkle(c, 26, 44, 6);
@@ -87,20 +92,20 @@ internal static class ShopGraphicsCards
 
     private static void Fan(SKCanvas c, float x, float y, float r, SKColor shroud, SKColor accent, bool glow)
     {
-        Circle(c, x, y, r + 3, Dark(shroud, 0.35f));
+        Disc(c, x, y, r + 3, Shade(shroud, -0.35f));
         if (glow)
         {
             using var ring = Stroke(accent, 2);
             ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 2);
             c.DrawCircle(x, y, r + 2, ring);
         }
-        Circle(c, x, y, r, SKColor.Parse("#111318"));
+        Disc(c, x, y, r, SKColor.Parse("#111318"));
         using var blade = Fill(SKColor.Parse("#3B414B"));
         const int Blades = 7;
         for (int i = 0; i < Blades; i++)
         {
             float a = MathF.Tau * i / Blades;
-            using var shape = Sketch(b =>
+            using var shape = Shape(b =>
             {
                 b.MoveTo(x + (MathF.Cos(a) * r * 0.3f), y + (MathF.Sin(a) * r * 0.3f));
                 b.QuadTo(x + (MathF.Cos(a + 0.2f) * r * 1.05f), y + (MathF.Sin(a + 0.2f) * r * 1.05f),
@@ -111,7 +116,7 @@ internal static class ShopGraphicsCards
             });
             c.DrawPath(shape, blade);
         }
-        Circle(c, x, y, r * 0.32f, Dark(shroud, 0.1f));
+        Disc(c, x, y, r * 0.32f, Shade(shroud, -0.1f));
         using (var hub = Stroke(accent, 2))
             c.DrawCircle(x, y, r * 0.2f, hub);
     }

@@ -13,7 +13,12 @@ namespace Rigsmith.Economy;
 /// </summary>
 public sealed partial class ShopController : Component
 {
-    public static string selectedCategory = "Processor";
+    /// <summary>Kept in the state layer, so that callers need not name the shop to choose its category.</summary>
+    public static string selectedCategory
+    {
+        get => ShopOpening.Category;
+        set => ShopOpening.Category = value;
+    }
 
     public string[] Processors = [];
     public string[] Rams = [];
@@ -24,15 +29,14 @@ public sealed partial class ShopController : Component
     public string[] Games = [];
     public string[] Monitors = [];
 
-    public static string[] processors_description = ["i3_9350KF", "i5_9400F", "i5_9600K", "i7_9700K", "i7_9800K", "i9_9900K"];
-    public static string[] ram_description = ["DDR_200 2GB", "DDR_266 4GB", "DDR_333 8GB", "DDR_400 16GB", "DDR_400 32GB", "DDR_400 64GB"];
-    public static string[] harddisk_description = ["HD_256GB", "HD_512GB", "HD_1TB", "HD_2TB", "HD_4TB", "HD_8TB"];
-    public static string[] ssd_description = ["SSD_256GB", "SSD_512GB", "SSD_1TB", "SSD_2TB", "SSD_4TB", "SSD_8TB"];
-    public static string[] graphic_description =
-        ["Nvidia_RTX_2080_Super", "AMD_Radeon_VII", "AMD_RX_5700", "Nvidia_GTX_1660_Ti", "Nvidia_RTX_4000", "Nvidia_RTX_8000_Super"];
-    public static string[] Packs_description = ["Windows 10", "MACOS Catalina", "Ubuntu"];
-    public static string[] games_description = ["GTA 5", "CS", "DOTA 2", "Minecraft"];
-    public static string[] monitors_description = ["Acar", "Lenowo", "LogTech", "Microsaft", "Panasonec"];
+    public static string[] processors_description = ItemCatalogue.Names(ItemCatalogue.Processor);
+    public static string[] ram_description = ItemCatalogue.Names(ItemCatalogue.Ram);
+    public static string[] harddisk_description = ItemCatalogue.Names(ItemCatalogue.HardDisk);
+    public static string[] ssd_description = ItemCatalogue.Names(ItemCatalogue.SSD);
+    public static string[] graphic_description = ItemCatalogue.Names(ItemCatalogue.Graphics);
+    public static string[] Packs_description = ItemCatalogue.Names(ItemCatalogue.OS);
+    public static string[] games_description = ItemCatalogue.Names(ItemCatalogue.Games);
+    public static string[] monitors_description = ItemCatalogue.Names(ItemCatalogue.Monitors);
 
     private readonly int[] processors_prices;
     private readonly int[] ram_prices;
@@ -51,19 +55,15 @@ public sealed partial class ShopController : Component
 
     public ShopController()
     {
-        processors_prices = [65, 68, 80, 75, 57, 85];
-        ram_prices = [60, 62, 65, 70, 80, 90];
-        harddisk_prices = [62, 64, 68, 71, 74, 80];
-        ssd_prices = [62, 64, 68, 71, 74, 80];
-        graphic_prices = [71, 75, 83, 88, 92, 98];
-        Packs_prices = [106, 108, 106];
-        games_prices = [70, 75, 80, 75];
-        monitors_prices = [70, 75, 80, 75, 80];
+        processors_prices = ItemCatalogue.Prices(ItemCatalogue.Processor);
+        ram_prices = ItemCatalogue.Prices(ItemCatalogue.Ram);
+        harddisk_prices = ItemCatalogue.Prices(ItemCatalogue.HardDisk);
+        ssd_prices = ItemCatalogue.Prices(ItemCatalogue.SSD);
+        graphic_prices = ItemCatalogue.Prices(ItemCatalogue.Graphics);
+        Packs_prices = ItemCatalogue.Prices(ItemCatalogue.OS);
+        games_prices = ItemCatalogue.Prices(ItemCatalogue.Games);
+        monitors_prices = ItemCatalogue.Prices(ItemCatalogue.Monitors);
     }
-
-    /// <summary>The picture of a monitor, the first one for an index the save should never hold.</summary>
-    public string MonitorPicture(int index) =>
-        Monitors.Length == 0 ? "" : Monitors[index >= 0 && index < Monitors.Length ? index : 0];
 
     protected override void OnEnable()
     {
@@ -163,5 +163,5 @@ public sealed partial class ShopController : Component
 
     public static readonly Rgba TabLabelOff = Rgba.Hex("#2E3A59");
 
-    public static void ResetForNewRun() => selectedCategory = "Processor";
+    public static void ResetForNewRun() => selectedCategory = ItemCatalogue.Processor;
 }

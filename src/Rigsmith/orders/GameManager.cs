@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rigsmith.Economy;
 using Rigsmith.Feedback;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
@@ -80,8 +79,7 @@ public sealed partial class GameManager : Component
 
     public void SetMonitor()
     {
-        var shop = ShopPanel?.GetComponent<ShopController>();
-        if (Monitor != null && shop != null) Monitor.Picture = shop.MonitorPicture(PrefsManager.GetMonitor());
+        if (Monitor != null) Monitor.Picture = ItemCatalogue.MonitorPicture(PrefsManager.GetMonitor());
     }
 
     public void NewOrder()
@@ -135,9 +133,9 @@ public sealed partial class GameManager : Component
             int os = PrefsManager.GetOS(Orders[0].project_id);
             if (os is >= 0 and <= 2)
             {
-                SetInteractable(Ubuntu, os == 0);
-                SetInteractable(Windows, os == 1);
-                SetInteractable(MACOS, os == 2);
+                SetInteractable(Ubuntu, os == ItemCatalogue.Ubuntu);
+                SetInteractable(Windows, os == ItemCatalogue.Windows);
+                SetInteractable(MACOS, os == ItemCatalogue.Mac);
             }
         }
         SoundSettings.Beep();
@@ -149,18 +147,18 @@ public sealed partial class GameManager : Component
         if (button != null) button.Interactable = value;
     }
 
-    public void SelectUbuntu() => SelectOS("Ubuntu", UbuntuOSPanel);
+    public void SelectUbuntu() => SelectOS(ItemCatalogue.OsName(ItemCatalogue.Ubuntu), UbuntuOSPanel);
 
-    public void SelectWindows() => SelectOS("Windows 10", WindowsOSPanel);
+    public void SelectWindows() => SelectOS(ItemCatalogue.OsName(ItemCatalogue.Windows), WindowsOSPanel);
 
-    public void SelectMAC() => SelectOS("MACOS Catalina", MACOSPanel);
+    public void SelectMAC() => SelectOS(ItemCatalogue.OsName(ItemCatalogue.Mac), MACOSPanel);
 
     private void SelectOS(string item, SceneNode? desktop)
     {
         if (PrefsManager.GetItemCount(item) <= 0)
         {
             Toast.Say("No Item In Stock");
-            ShopController.selectedCategory = "OS";
+            ShopOpening.Category = ItemCatalogue.OS;
             ShopPanel?.SetActive(true);
             return;
         }

@@ -2,7 +2,7 @@ using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Scene;
 
-/// <summary>The one palette of the workshop.</summary>
+/// <summary>The one palette of the workshop: the scene tints with it and the painters draw with it.</summary>
 public static class Palette
 {
     public static readonly Rgba Wall = Rgba.Hex("#F3E9DC");
@@ -22,6 +22,14 @@ public static class Palette
     public static readonly Rgba Tile = Rgba.Hex("#F1F3F7");
     public static readonly Rgba Line = Rgba.Hex("#E5E7EB");
     public static readonly Rgba Dim = new(0.08f, 0.1f, 0.16f, 0.55f);
+
+    // Accents and greys the pictures use beside the roles above.
+    public static readonly Rgba Teal = Rgba.Hex("#2BB3A3");
+    public static readonly Rgba Purple = Rgba.Hex("#8E6CEF");
+    public static readonly Rgba Pink = Rgba.Hex("#F178B6");
+    public static readonly Rgba Sky = Rgba.Hex("#56CCF2");
+    public static readonly Rgba MidGrey = Rgba.Hex("#9CA3AF");
+    public static readonly Rgba DarkGrey = Rgba.Hex("#4B5563");
 
     public const float Title = 48;
     public const float Body = 32;

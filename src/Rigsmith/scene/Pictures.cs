@@ -1,3 +1,5 @@
+using Rigsmith.State;
+
 namespace Rigsmith.Scene;
 
 /// <summary>
@@ -60,23 +62,26 @@ public static class Pictures
     public const int AvatarCount = 12;
     public const int TechnicianCount = 4;
     public const int CaseCount = 4;
-    public const int MonitorCount = 5;
+    public static int MonitorCount => ItemCatalogue.Items(ItemCatalogue.Monitors).Count;
 
     public static string Avatar(int i) => "avatar/" + Num(i);
     public static string Technician(int i) => "room/technician_" + Num(i);
     public static string Case(int i) => "case/" + Num(i);
-    public static string Monitor(int i) => "monitor/" + Num(i);
-    public static string ShopProcessor(int i) => "shop/processor/" + Num(i);
-    public static string ShopRam(int i) => "shop/ram/" + Num(i);
-    public static string ShopHardDisk(int i) => "shop/harddisk/" + Num(i);
-    public static string ShopSsd(int i) => "shop/ssd/" + Num(i);
-    public static string ShopGraphics(int i) => "shop/graphics/" + Num(i);
+    public static string Monitor(int i) => Shop(ItemCatalogue.Monitors, i);
+    public static string ShopProcessor(int i) => Shop(ItemCatalogue.Processor, i);
+    public static string ShopRam(int i) => Shop(ItemCatalogue.Ram, i);
+    public static string ShopHardDisk(int i) => Shop(ItemCatalogue.HardDisk, i);
+    public static string ShopSsd(int i) => Shop(ItemCatalogue.SSD, i);
+    public static string ShopGraphics(int i) => Shop(ItemCatalogue.Graphics, i);
 
     /// <summary>Operating-system boxes in shop order: 0 "Windows 10", 1 "MACOS Catalina", 2 "Ubuntu".</summary>
-    public static string ShopOs(int i) => "shop/os/" + Num(i);
+    public static string ShopOs(int i) => Shop(ItemCatalogue.OS, i);
 
     /// <summary>Game covers by Game index: 0 "GTA 5", 1 "CS", 2 "DOTA 2", 3 "Minecraft".</summary>
-    public static string ShopGame(int i) => "shop/game/" + Num(i);
+    public static string ShopGame(int i) => Shop(ItemCatalogue.Games, i);
+
+    /// <summary>The picture of the item at a shop position; the catalogue names every item's picture.</summary>
+    private static string Shop(string category, int i) => ItemCatalogue.Items(category)[i].Picture;
 
     private static string Num(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -97,17 +102,8 @@ public static class Pictures
         for (int i = 0; i < AvatarCount; i++) names.Add(Avatar(i));
         for (int i = 0; i < TechnicianCount; i++) names.Add(Technician(i));
         for (int i = 0; i < CaseCount; i++) names.Add(Case(i));
-        for (int i = 0; i < MonitorCount; i++) names.Add(Monitor(i));
-        for (int i = 0; i < 6; i++)
-        {
-            names.Add(ShopProcessor(i));
-            names.Add(ShopRam(i));
-            names.Add(ShopHardDisk(i));
-            names.Add(ShopSsd(i));
-            names.Add(ShopGraphics(i));
-        }
-        for (int i = 0; i < 3; i++) names.Add(ShopOs(i));
-        for (int i = 0; i < 4; i++) names.Add(ShopGame(i));
+        foreach (var category in ItemCatalogue.Categories)
+            names.AddRange(ItemCatalogue.Pictures(category));
         names.AddRange(DesktopPictures.All);
         return names.ToArray();
     }

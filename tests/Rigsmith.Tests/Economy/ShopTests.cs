@@ -1,27 +1,29 @@
 using Rigsmith.Economy;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Scene;
+using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Economy;
 
 public class ShopTests
 {
-    public static TheoryData<string, string[], int[], Func<int, string>, bool> Categories => new()
+    public static TheoryData<string, Func<int, string>> Categories => new()
     {
-        { "Processor", ["i3_9350KF", "i5_9400F", "i5_9600K", "i7_9700K", "i7_9800K", "i9_9900K"], [65, 68, 80, 75, 57, 85], Pictures.ShopProcessor, true },
-        { "Ram", ["DDR_200 2GB", "DDR_266 4GB", "DDR_333 8GB", "DDR_400 16GB", "DDR_400 32GB", "DDR_400 64GB"], [60, 62, 65, 70, 80, 90], Pictures.ShopRam, true },
-        { "HardDisk", ["HD_256GB", "HD_512GB", "HD_1TB", "HD_2TB", "HD_4TB", "HD_8TB"], [62, 64, 68, 71, 74, 80], Pictures.ShopHardDisk, true },
-        { "SSD", ["SSD_256GB", "SSD_512GB", "SSD_1TB", "SSD_2TB", "SSD_4TB", "SSD_8TB"], [62, 64, 68, 71, 74, 80], Pictures.ShopSsd, true },
-        { "Graphics", ["Nvidia_RTX_2080_Super", "AMD_Radeon_VII", "AMD_RX_5700", "Nvidia_GTX_1660_Ti", "Nvidia_RTX_4000", "Nvidia_RTX_8000_Super"], [71, 75, 83, 88, 92, 98], Pictures.ShopGraphics, true },
-        { "OS", ["Windows 10", "MACOS Catalina", "Ubuntu"], [106, 108, 106], Pictures.ShopOs, true },
-        { "Games", ["GTA 5", "CS", "DOTA 2", "Minecraft"], [70, 75, 80, 75], Pictures.ShopGame, true },
-        { "Monitors", ["Acar", "Lenowo", "LogTech", "Microsaft", "Panasonec"], [70, 75, 80, 75, 80], Pictures.Monitor, false },
+        { "Processor", Pictures.ShopProcessor },
+        { "Ram", Pictures.ShopRam },
+        { "HardDisk", Pictures.ShopHardDisk },
+        { "SSD", Pictures.ShopSsd },
+        { "Graphics", Pictures.ShopGraphics },
+        { "OS", Pictures.ShopOs },
+        { "Games", Pictures.ShopGame },
+        { "Monitors", Pictures.Monitor },
     };
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void Opening_on_a_category_fills_its_rows_in_order_and_hides_the_rest(string category, string[] names, int[] prices, Func<int, string> picture, bool stock)
+    public void Opening_on_a_category_fills_its_rows_in_order_and_hides_the_rest(string category, Func<int, string> picture)
     {
+        var (_, names, prices, stock) = ItemTables.Of(category);
         var run = new EconomyRun();
         run.OpenShop(category);
         Assert.True(run.Game.Shown("ShopPanel"));
@@ -35,7 +37,7 @@ public class ShopTests
             Assert.Equal(stock, run.StockShown(k));
             if (stock) Assert.Equal("[2]", run.RowStock(k));
         }
-        foreach (var tab in ShopController.CategoryNames)
+        foreach (var tab in ItemTables.CategoryNames)
             Assert.Equal(tab == category ? 1f : 0.5f, run.TabAlpha(tab));
     }
 
@@ -45,7 +47,7 @@ public class ShopTests
         var run = new EconomyRun();
         run.OpenShop("OS");
         var tabs = run.Game.Node("ShopPanel/Categories").Children;
-        Assert.Equal(ShopController.CategoryNames, tabs.Select(t => t.Name));
+        Assert.Equal(ItemTables.CategoryNames, tabs.Select(t => t.Name));
         foreach (var tab in tabs)
         {
             var color = tab.GetComponent<Image>()!.Color;
@@ -109,15 +111,16 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData("Processor", 4, "i7_9800K", 57)]
-    [InlineData("Ram", 5, "DDR_400 64GB", 90)]
-    [InlineData("HardDisk", 2, "HD_1TB", 68)]
-    [InlineData("SSD", 3, "SSD_2TB", 71)]
-    [InlineData("Graphics", 5, "Nvidia_RTX_8000_Super", 98)]
-    [InlineData("OS", 1, "MACOS Catalina", 108)]
-    [InlineData("Games", 3, "Minecraft", 75)]
-    public void Money_equal_to_the_price_is_enough_and_leaves_nothing(string category, int row, string item, int price)
+    [InlineData("Processor", 4)]
+    [InlineData("Ram", 5)]
+    [InlineData("HardDisk", 2)]
+    [InlineData("SSD", 3)]
+    [InlineData("Graphics", 5)]
+    [InlineData("OS", 1)]
+    [InlineData("Games", 3)]
+    public void Money_equal_to_the_price_is_enough_and_leaves_nothing(string category, int row)
     {
+        var (item, price) = (ItemTables.Item(category, row), ItemTables.Price(category, row));
         var run = new EconomyRun(save => save.SetInt("Money", price));
         run.OpenShop(category);
         run.Game.Click(EconomyRun.Row(row));
@@ -127,11 +130,12 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData("Processor", 4, "i7_9800K", 57)]
-    [InlineData("OS", 1, "MACOS Catalina", 108)]
-    [InlineData("Monitors", 2, "LogTech", 80)]
-    public void One_less_than_the_price_opens_the_video_offer_above_the_shop_and_charges_nothing(string category, int row, string item, int price)
+    [InlineData("Processor", 4)]
+    [InlineData("OS", 1)]
+    [InlineData("Monitors", 2)]
+    public void One_less_than_the_price_opens_the_video_offer_above_the_shop_and_charges_nothing(string category, int row)
     {
+        var (item, price) = (ItemTables.Item(category, row), ItemTables.Price(category, row));
         var run = new EconomyRun(save => save.SetInt("Money", price - 1));
         run.OpenShop(category);
         run.Game.Click(EconomyRun.Row(row));
@@ -178,11 +182,12 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(0, 70)]
-    [InlineData(1, 75)]
-    [InlineData(4, 80)]
-    public void A_monitor_is_owned_by_its_row_position(int row, int price)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_monitor_is_owned_by_its_row_position(int row)
     {
+        int price = ItemTables.Price("Monitors", row);
         var run = new EconomyRun(save =>
         {
             save.SetInt("Money", 100);
@@ -262,7 +267,7 @@ public class ShopTests
         run.CloseShop();
         run.OpenShop("Phones");
         Assert.Equal("GTA 5", run.RowName(0));
-        Assert.All(ShopController.CategoryNames, tab => Assert.Equal(0.5f, run.TabAlpha(tab)));
+        Assert.All(ItemTables.CategoryNames, tab => Assert.Equal(0.5f, run.TabAlpha(tab)));
     }
 
     [Fact]
