@@ -56,12 +56,29 @@ internal static class DesktopShots
                 renderer.DrawFrame(engine, box);
             };
             var manager = engine.FindFirst<GameManager>()!;
+            // Between pictures only every tenth frame is drawn, so the software renderer keeps pace.
+            bool drawNext = false;
+            long frames = 0;
             void Frame()
             {
+                bool draw = drawNext || frames++ % 10 == 0;
+                drawNext = false;
+                if (!draw) engine.Draw = () => Raylib.BeginDrawing();
                 engine.RunFrame();
                 Raylib.EndDrawing();
+                engine.Draw = () =>
+                {
+                    Raylib.BeginDrawing();
+                    renderer.DrawFrame(engine, box);
+                };
+            }
+            void Drawn()
+            {
+                drawNext = true;
+                Frame();
             }
             for (int i = 0; i < 130; i++) Frame();
+            Console.WriteLine(string.Format(Inv, "{0,-52} {1,18}", "window frame, workshop", Time(Drawn).ToString("0.00", Inv) + " ms"));
             manager.client_manager.Accept();
             manager.CancelInvoke(manager.NewOrder);
             foreach (var (os, name, power) in Systems)
@@ -74,14 +91,18 @@ internal static class DesktopShots
                 manager.NextToSoftwares();
                 Frame();
                 var script = PlayScript.Parse(Script(os, name, power, outDir));
-                var runner = new ScriptRunner(engine, script, path => capture.ShotAtEndOfFrame(engine, path));
+                var runner = new ScriptRunner(engine, script, path =>
+                {
+                    drawNext = true;
+                    capture.ShotAtEndOfFrame(engine, path);
+                });
                 while (runner.BeforeFrame()) Frame();
                 if (runner.Failure != null)
                 {
                     Console.Error.WriteLine(name + ": " + runner.Failure);
                     return 1;
                 }
-                Console.WriteLine(string.Format(Inv, "{0,-52} {1,18}", "window frame, " + name + " desktop", Time(Frame).ToString("0.00", Inv) + " ms"));
+                Console.WriteLine(string.Format(Inv, "{0,-52} {1,18}", "window frame, " + name + " desktop", Time(Drawn).ToString("0.00", Inv) + " ms"));
                 (os == 0 ? manager.UbuntuOSPanel : os == 1 ? manager.WindowsOSPanel : manager.MACOSPanel)?.SetActive(false);
             }
             Console.WriteLine(string.Format(Inv, "{0,-52} {1,18}", "window frame, bare clear", Time(() =>
