@@ -7,6 +7,9 @@ public partial class OSDesktop
 {
     private const float RowCycle = 0.25f;
 
+    // A tool's icon stays pressable while its window is open; a second run over the same rows is ignored.
+    private TaskHandle _driversRun, _cleanerRun;
+
     public void OpenWallpaperSettings()
     {
         Show(WallpaperSelectionPanel, true);
@@ -55,18 +58,18 @@ public partial class OSDesktop
 
     public void OpenDriversSearchingPanel()
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled || _driversRun.IsRunning) return;
         Show(DriversSearchingPanel, true);
-        StartTask(SearchingAndInstallingDrivers(0, 0));
+        _driversRun = StartTask(SearchingAndInstallingDrivers(0, 0));
     }
 
     public void CloseDriversSearchingPanel() => CloseList(DriversSearchingPanel, DriversSearchingDoneButton, DriversContent);
 
     public void OpenCleanerSearchingPanel()
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled || _cleanerRun.IsRunning) return;
         Show(CleanerSearchingPanel, true);
-        StartTask(SearchingAndDeleteCleaner(0, 0));
+        _cleanerRun = StartTask(SearchingAndDeleteCleaner(0, 0));
     }
 
     public void CloseCleanerSearchingPanel() => CloseList(CleanerSearchingPanel, CleanerSearchingDoneButton, CleanerContent);

@@ -135,6 +135,23 @@ public class DesktopToolsTests
         Assert.Equal(before, d.Fingerprint());
     }
 
+    [Theory]
+    [InlineData("Drivers")]
+    [InlineData("Cleaner")]
+    public void A_second_press_while_a_run_is_under_way_leaves_that_run_alone(string tool)
+    {
+        var d = WithTool(1, tool);
+        var content = d.Node($"DesktopScreen/{tool}SearchingPanel/Body/{tool}Content");
+        d.Press("DesktopScreen/" + tool);
+        d.Seconds(1.75 * 2);
+        d.Press("DesktopScreen/" + tool);
+        Assert.Equal(d.Desktop.Tick, Status(content, 0).Picture);
+        Assert.Equal(d.Desktop.LoadingCircle, Status(content, 2).Picture);
+        d.Seconds(1.75 * (content.ChildCount - 2));
+        Assert.True(d.Shown($"DesktopScreen/{tool}SearchingPanel/Body/{tool}SearchingDoneButton"));
+        Assert.All(content.Children, row => Assert.Equal(d.Desktop.Tick, row.GetChild(0).GetComponent<Image>()!.Picture));
+    }
+
     [Fact]
     public void The_tools_can_be_used_any_number_of_times()
     {
