@@ -32,6 +32,18 @@ internal static class DesktopShots
     {
         Directory.CreateDirectory(outDir);
         var dataDir = Directory.CreateTempSubdirectory("rigsmith-desktop-shots").FullName;
+        try
+        {
+            return Play(outDir, dataDir);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static int Play(string outDir, string dataDir)
+    {
         var options = new LaunchOptions { DataDir = dataDir, Seed = 3, Clock = new DateTime(2024, 3, 2, 13, 5, 9), Script = "desktop-shots", NoAds = true };
         using var session = GameSession.Open(options, dataDir, Console.Error);
         if (session == null) return 1;

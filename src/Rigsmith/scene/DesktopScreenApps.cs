@@ -83,10 +83,12 @@ internal static class DesktopScreenApps
         desktop.Wallpapers = Icon(screen, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, x, y + 360, desktop.OpenWallpaperSettings);
         desktop.Cleaner = Icon(screen, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, x, y + 540, desktop.OpenCleanerSearchingPanel);
         var game = Icon(screen, "Game", "", Pictures.ShopGame(0), x, y + 720, null);
-        desktop.GameIconDesktop = game.GetChild(0).GetComponent<Image>();
-        game.GetChild(0).Name = "GameIconDesktop";
-        desktop.GameTitleDestop = game.GetChild(1).GetComponent<Text>();
-        game.GetChild(1).Name = "GameTitleDestop";
+        var icon = game.Find("Picture")!;
+        var title = game.Find("Name")!;
+        icon.Name = "GameIconDesktop";
+        title.Name = "GameTitleDestop";
+        desktop.GameIconDesktop = icon.GetComponent<Image>();
+        desktop.GameTitleDestop = title.GetComponent<Text>();
         desktop.Game = game;
     }
 
@@ -96,6 +98,8 @@ internal static class DesktopScreenApps
         var node = Ui.Node(screen, name, x, y, IconSize, 170);
         node.SetActive(false);
         Ui.Image(node, "Picture", picture, 27, 4, 96, 96).PreserveAspect = true;
+        // A dark pill keeps the white name readable on the light wallpapers too.
+        Ui.Sliced(Ui.Node(node, "NameBack", -6, 110, IconSize + 12, 42), Pictures.Pill, 16, new Rgba(0, 0, 0, 0.38f));
         Ui.Label(node, "Name", label, -10, 106, IconSize + 20, 50, Palette.Small, Rgba.White, bold: true);
         if (open != null)
         {

@@ -41,10 +41,9 @@ internal static class DesktopScreenBoot
         Ui.Label(screen, "Note", "Your computer will restart a few times. Sit back and relax.", 0, 380, 1920, 50, Palette.Small + 2, Rgba.White.WithAlpha(0.7f));
 
         var points = Ui.Node(screen, "InstallingPoints", 660, 470, 600, 400);
-        bool spinning = true;
         string picture = desktop.Variant.StepResetPicture == StepIcon.LoadingCircle ? desktop.LoadingCircle! : desktop.Dot!;
         for (int i = 0; i < Steps.Length; i++)
-            DesktopWidgets.StatusRow(points, "Step" + i, Steps[i], 0, i * 80, 600, 72, picture, spinning, Rgba.White);
+            DesktopWidgets.StatusRow(points, "Step" + i, Steps[i], 0, i * 80, 600, 72, picture, spinning: true, Rgba.White);
         desktop.InstallingPoints = points;
         desktop.InstallingProgressBar = DesktopWidgets.ProgressBar(screen, "InstallingProgressBar", 560, 910, 800, 20,
             Rgba.White.WithAlpha(0.18f), look.Accent);
