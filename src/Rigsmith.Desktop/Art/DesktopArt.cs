@@ -22,7 +22,6 @@ internal static class DesktopArt
         registry.Add(DesktopPictures.Power, 128, 128, PowerSymbol);
         registry.Add(DesktopPictures.User, 128, 128, UserSilhouette);
         registry.Add(DesktopPictures.Bar, 256, 32, (c, w, h) => Round(c, Rect(0, 0, w, h), h / 2f, White));
-        registry.Add(DesktopPictures.Download, 64, 64, DownloadArrow);
         registry.Add(DesktopPictures.ArrowLeft, 64, 64, (c, w, h) => Chevron(c, -1));
         registry.Add(DesktopPictures.ArrowRight, 64, 64, (c, w, h) => Chevron(c, 1));
         DesktopAppIcons.Register(registry);
@@ -69,14 +68,6 @@ internal static class DesktopArt
         using (var clip = Shape(b => b.AddCircle(64, 64, 62))) c.ClipPath(clip, antialias: true);
         FillPath(c, shoulders, White);
         c.Restore();
-    }
-
-    private static void DownloadArrow(SKCanvas c, int w, int h)
-    {
-        Line(c, 32, 8, 32, 40, White, 8);
-        using var head = Lines(16, 26, 32, 42, 48, 26);
-        StrokePath(c, head, White, 8);
-        Line(c, 10, 54, 54, 54, White, 8);
     }
 
     private static void Chevron(SKCanvas c, int dir)

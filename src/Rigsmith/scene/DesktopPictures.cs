@@ -17,7 +17,6 @@ public static class DesktopPictures
     public const string DriversApp = "desk/app/drivers";
     public const string WallpapersApp = "desk/app/wallpapers";
     public const string CleanerApp = "desk/app/cleaner";
-    public const string Download = "desk/download";
     public const string ArrowLeft = "desk/arrow_left";
     public const string ArrowRight = "desk/arrow_right";
 
@@ -42,7 +41,7 @@ public static class DesktopPictures
         var names = new List<string>
         {
             Tick, Power, User, Bar, Browser, DriversApp, WallpapersApp, CleanerApp,
-            Download, ArrowLeft, ArrowRight,
+            ArrowLeft, ArrowRight,
         };
         for (int os = 0; os < 3; os++)
         {
