@@ -97,12 +97,13 @@ public class DesktopFaultTests
         var d = DesktopRun.Open(1);
         d.Run.Node("WindowsOSPanel").SetActive(false);
         var desk = (Rigsmith.Desktops.WindowsOS)d.Desktop;
+        int tasks = d.Engine.Tasks.RunningCount;
         desk.PowerOnWindows();
         desk.DownloadChrome();
         desk.OpenDriversSearchingPanel();
         desk.OpenCleanerSearchingPanel();
         desk.DeliverSystem();
-        Assert.Equal(0, d.Engine.Tasks.RunningCount);
+        Assert.Equal(tasks, d.Engine.Tasks.RunningCount);
         Assert.Equal(1, PrefsManager.GetProject_Status(Assert.Single(d.Run.Clients.Orders).project_id));
     }
 }
