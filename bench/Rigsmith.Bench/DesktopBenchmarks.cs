@@ -24,6 +24,46 @@ internal static class DesktopBenchmarks
             yield return ($"bytes per frame, {name}, clock text unchanged", quiet.ToString("0.0", Inv) + " B", "0");
             yield return ($"bytes per clock text change, {name} ({changes} changes)", ticking.ToString("0", Inv) + " B", "only when the text changes");
         }
+        yield return ("one desktop visit headless, power-on to delivery", Visit().ToString("0.0", Inv) + " ms", "(reported)");
+    }
+
+    /// <summary>Wall time of a whole visit played through the desktop's operations on the manual clock, median of 5.</summary>
+    private static double Visit()
+    {
+        var times = new double[5];
+        for (int r = 0; r < times.Length; r++)
+        {
+            var engine = Workshop.WithOpenProjects(1);
+            var manager = engine.FindFirst<GameManager>()!;
+            var panel = manager.WindowsOSPanel!;
+            var start = Stopwatch.GetTimestamp();
+            panel.SetActive(true);
+            var desktop = panel.GetChild(0).GetComponent<WindowsOS>()!;
+            desktop.PowerOnWindows();
+            engine.RunSeconds((3.5 * desktop.InstallingPoints!.ChildCount) + 3);
+            desktop.Login();
+            foreach (var (download, done) in new (Action, Action)[]
+            {
+                (desktop.DownloadChrome, desktop.HideInstallingChromePanel),
+                (desktop.DownloadDrivers, desktop.HideInstallingDriversPanel),
+                (desktop.DownloadWallpapers, desktop.HideInstallingWallpapersPanel),
+                (desktop.DownloadCleaner, desktop.HideInstallingCleanerPanel),
+                (desktop.DownloadGame, desktop.HideInstallingGamePanel),
+            })
+            {
+                download();
+                engine.RunSeconds(2.5);
+                done();
+            }
+            desktop.OpenDriversSearchingPanel();
+            engine.RunSeconds(1.75 * desktop.DriversContent!.ChildCount);
+            desktop.CloseDriversSearchingPanel();
+            desktop.DeliverSystem();
+            times[r] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (panel.ActiveSelf) throw new InvalidOperationException("the visit did not end in a delivery");
+        }
+        Array.Sort(times);
+        return times[times.Length / 2];
     }
 
     private static (double Micros, double QuietBytes, double TickBytes, int Changes) Installing(string panelName)
