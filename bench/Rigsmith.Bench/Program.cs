@@ -2,6 +2,7 @@ using System.Globalization;
 using Rigsmith.Bench;
 
 // Plain harness: each figure is printed with its goal. Not part of the tests.
+if (args is ["desktop-shots", var shotDir]) return DesktopShots.Run(shotDir);
 var inv = CultureInfo.InvariantCulture;
 var results = new List<(string Name, string Value, string Goal)>();
 foreach (var (name, value, goal) in Benchmarks.All())
@@ -9,3 +10,4 @@ foreach (var (name, value, goal) in Benchmarks.All())
     results.Add((name, value, goal));
     Console.WriteLine(string.Format(inv, "{0,-52} {1,18}   goal: {2}", name, value, goal));
 }
+return 0;

@@ -7,7 +7,7 @@ namespace Rigsmith.Bench;
 /// <summary>The workshop screen, headless, with a number of open projects in its save.</summary>
 internal static class Workshop
 {
-    public static Engine WithOpenProjects(int count, PrefsStore? store = null)
+    public static Engine WithOpenProjects(int count, PrefsStore? store = null, DateTime? clock = null)
     {
         store ??= PrefsStore.InMemory();
         for (int id = 1; id <= count; id++)
@@ -29,7 +29,7 @@ internal static class Workshop
             Capture = NoService.Instance,
             Application = NoService.Instance,
         };
-        var engine = new Engine(new ManualClock(), store, services, new GameRandom(1));
+        var engine = new Engine(new ManualClock(), store, services, new GameRandom(1), fixedClock: clock);
         RigsmithGame.Start(engine);
         // Past start-up and the first client's arrival, so frames are steady.
         engine.RunSeconds(3);

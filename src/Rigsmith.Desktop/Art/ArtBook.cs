@@ -13,6 +13,7 @@ public static class ArtBook
         ShopArt.Register(registry);
         DialogArt.Register(registry);
         BenchCase.Register(registry);
+        DesktopArt.Register(registry);
         return registry;
     }
 }

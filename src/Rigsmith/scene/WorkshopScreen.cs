@@ -40,9 +40,9 @@ public static class WorkshopScreen
         manager.Windows = os.Windows;
         manager.MACOS = os.MACOS;
 
-        manager.UbuntuOSPanel = DesktopPanel.Build(root, "UbuntuOSPanel", "Ubuntu", Platform.Engine.Rgba.Hex("#5E2750"));
-        manager.WindowsOSPanel = DesktopPanel.Build(root, "WindowsOSPanel", "Windows 10", Platform.Engine.Rgba.Hex("#1E5BB8"));
-        manager.MACOSPanel = DesktopPanel.Build(root, "MACOSPanel", "MACOS Catalina", Platform.Engine.Rgba.Hex("#3D5A80"));
+        manager.UbuntuOSPanel = DesktopScreen.BuildUbuntu(root);
+        manager.WindowsOSPanel = DesktopScreen.BuildWindows(root);
+        manager.MACOSPanel = DesktopScreen.BuildMac(root);
 
         var completion = CompletionPanel.Build(root, manager);
         manager.OrderCompletionPanel = completion.Popup;

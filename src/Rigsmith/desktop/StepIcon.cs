@@ -1,0 +1,8 @@
+namespace Rigsmith.Desktops;
+
+/// <summary>The status pictures a desktop's step and row icons take.</summary>
+public enum StepIcon
+{
+    Dot,
+    LoadingCircle,
+}
