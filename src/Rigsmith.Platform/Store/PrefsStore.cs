@@ -15,6 +15,7 @@ public sealed class PrefsStore : IDisposable
     private readonly StoreLock? folderLock;
     private int batchDepth;
     private bool failing;
+    private SaveFault lastFault;
     private bool disposed;
 
     internal PrefsStore(PrefsDatabase? database, Dictionary<string, PrefValue> values, StoreLock? folderLock, string? path)
@@ -51,6 +52,24 @@ public sealed class PrefsStore : IDisposable
             {
                 return failing && unsaved.Count > 0;
             }
+        }
+    }
+
+    /// <summary>
+    /// What is still unsaved and why, in words for the player, or null when everything is on disk. Still
+    /// answers after <see cref="Dispose"/>, whose last try decides what was lost.
+    /// </summary>
+    public string? DescribeUnsaved()
+    {
+        lock (sync)
+        {
+            if (!failing || unsaved.Count == 0)
+            {
+                return null;
+            }
+
+            var keys = unsaved.Order(StringComparer.Ordinal).ToList();
+            return StoreMessages.NotSaved(Path!, lastFault, keys);
         }
     }
 
@@ -185,6 +204,22 @@ public sealed class PrefsStore : IDisposable
         }
 
         scope.End(commit: true);
+    }
+
+    /// <summary>Every key that starts with <paramref name="prefix"/> (ordinal), in no particular order.</summary>
+    public List<string> KeysStartingWith(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        lock (sync)
+        {
+            var found = new List<string>();
+            foreach (var key in values.Keys)
+            {
+                if (key.StartsWith(prefix, StringComparison.Ordinal)) found.Add(key);
+            }
+
+            return found;
+        }
     }
 
     /// <summary>A copy of every value, sorted by key in ordinal order.</summary>
@@ -368,7 +403,8 @@ public sealed class PrefsStore : IDisposable
         }
 
         failing = true;
-        return StoreMessages.SaveFailed(Path!, SaveFaults.Classify(error));
+        lastFault = SaveFaults.Classify(error);
+        return StoreMessages.SaveFailed(Path!, lastFault);
     }
 
     private void Report(string? error)

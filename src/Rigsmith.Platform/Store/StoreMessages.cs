@@ -48,4 +48,21 @@ internal static class StoreMessages
             $"Could not save your workshop: the save file is damaged ({path}). The game keeps trying.",
         _ => $"Could not save your workshop: the disk reported an error while writing ({path}). Check the disk; the game keeps trying.",
     };
+
+    public static string NotSaved(string path, SaveFault fault, IReadOnlyList<string> keys)
+    {
+        const int Shown = 8;
+        var names = string.Join(", ", keys.Take(Shown).Select(key => "\"" + key + "\""));
+        var more = keys.Count > Shown ? FormattableString.Invariant($" and {keys.Count - Shown} more") : "";
+        var why = fault switch
+        {
+            SaveFault.DiskFull => "the disk is full",
+            SaveFault.ReadOnly => "the save file is read-only",
+            SaveFault.Busy => "another program is using the save",
+            SaveFault.Damaged or SaveFault.NotADatabase => "the save file is damaged",
+            _ => "the disk reported an error",
+        };
+        var count = keys.Count == 1 ? "1 value" : FormattableString.Invariant($"{keys.Count} values");
+        return $"{count} could not be saved because {why} ({path}): {names}{more}.";
+    }
 }
