@@ -7,6 +7,9 @@ internal static class PrefsSchema
 {
     public const int Version = 1;
 
+    /// <summary>The reason given for a save of a later format; the game refuses it instead of moving it aside.</summary>
+    public const string NewerVersion = "it was written by a newer Rigsmith";
+
     /// <summary>"RIGS" in the header's application id, so other tools can tell what the file is.</summary>
     public const int ApplicationId = 0x52494753;
 
@@ -60,7 +63,7 @@ internal static class PrefsSchema
         var version = ReadPragma(connection, "user_version");
         if (applicationId == ApplicationId && version > Version)
         {
-            return "it was made by a newer version of Rigsmith";
+            return NewerVersion;
         }
 
         var objects = new List<(string Type, string Name, string? Sql)>();
@@ -87,6 +90,11 @@ internal static class PrefsSchema
         while (reader.Read())
         {
             var key = reader.GetString(0);
+            if (!TextRules.IsValidKey(key))
+            {
+                return $"it is damaged (the key \"{TextRules.Printable(key)}\" is not one the game writes)";
+            }
+
             if (ReadRow(reader) is not { } value)
             {
                 return $"the value of \"{key}\" is damaged";

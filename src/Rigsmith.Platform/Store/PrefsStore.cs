@@ -289,9 +289,9 @@ public sealed class PrefsStore : IDisposable
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!TextRules.IsValid(key))
+        if (!TextRules.IsValidKey(key))
         {
-            throw new ArgumentException("The key holds a lone surrogate and cannot be saved.", nameof(key));
+            throw new ArgumentException("The key holds a lone surrogate or a control character and cannot be saved.", nameof(key));
         }
 
         string? error = null;

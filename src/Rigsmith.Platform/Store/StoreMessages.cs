@@ -37,6 +37,15 @@ internal static class StoreMessages
     public static string Unreadable(string path, string reason) =>
         $"The save {path} cannot be read: {reason}. Start Rigsmith once to move it aside and begin a new workshop.";
 
+    public static string WrittenByNewer(string path) =>
+        $"Your save {path} was written by a newer Rigsmith, which this one cannot read. Nothing was changed; play it with the newer Rigsmith.";
+
+    public static string StrayJournal(string path) =>
+        $"A rollback journal {path}-journal sits beside the save; Rigsmith never writes one, and opening the save could replay it. Start the game once to set it aside, or move it away.";
+
+    public static string JournalSetAside(string path, string movedTo) =>
+        $"A stray rollback journal beside your save {path} was set aside as {movedTo}, so it cannot change your save. Your workshop is as you left it.";
+
     public static string NoSave(string folder) => $"There is no save in {folder} yet.";
 
     public static string SaveFailed(string path, SaveFault fault) => fault switch

@@ -47,8 +47,8 @@ public class HeadlessRunTests
     public void A_shot_without_a_screen_is_skipped_and_the_script_goes_on()
     {
         using var dir = new TempFolder();
-        var shot = Path.Combine(dir.Path, "shot.png");
-        var script = dir.File("shot.play", $"wait 0.1\nshot {shot}\nexpect shown TopBar\n");
+        var shot = Path.Combine(dir.Path, "data", "shot.png");
+        var script = dir.File("shot.play", "wait 0.1\nshot shot.png\nexpect shown TopBar\n");
         var (code, _, err) = Run(["--headless", "--data-dir", Path.Combine(dir.Path, "data"), "--script", script]);
         Assert.Equal(0, code);
         Assert.Contains("skipped: no screen in headless mode", err, StringComparison.Ordinal);
