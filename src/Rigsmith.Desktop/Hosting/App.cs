@@ -44,6 +44,16 @@ internal static class App
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        // Read before any game type needs it, so a broken file is named here instead of inside a type initialiser.
+        try
+        {
+            State.GameSettings.Current = State.GameSettings.LoadBesideGame();
+        }
+        catch (InvalidDataException e)
+        {
+            stderr.WriteLine("rigsmith: " + e.Message);
+            return ExitCodes.Failed;
+        }
         PlayScript? script = null;
         if (options.Script != null)
         {

@@ -12,6 +12,12 @@ internal static class StoreMessages
     public static string FolderNotWritable(string folder) =>
         $"Rigsmith cannot write to its data folder {folder}. Fix its permissions or choose another folder.";
 
+    public static string LockIsFolder(string path) =>
+        $"Rigsmith cannot start: {path}, the file that keeps a second copy of the game out, is a folder. Remove that folder and start again.";
+
+    public static string LockLinkDangling(string path, string target) =>
+        $"Rigsmith cannot start: {path}, the file that keeps a second copy of the game out, is a link to {target}, which does not exist. Remove the link and start again.";
+
     public static string DiskFullAtOpen(string folder) =>
         $"Rigsmith cannot start: the disk holding the data folder {folder} is full. Free some space and start again.";
 
