@@ -67,10 +67,16 @@ public static class PrefsCheck
         {
             scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            var reason = PrefsDatabase.InspectCopy(real, System.IO.Path.Combine(scratch, StoreOpener.FileName), values);
+            var copy = System.IO.Path.Combine(scratch, StoreOpener.FileName);
+            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal);
             if (reason is not null)
             {
                 return Unreadable(path, reason);
+            }
+
+            if (!PrefsDatabase.WalIsEmpty(real + "-wal") && !PrefsSchema.WalBelongs(PrefsDatabase.BaseIdentity(real, copy), withWal))
+            {
+                return new StoreCheckResult(false, 0, StoreMessages.ForeignWal(real));
             }
 
             var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";

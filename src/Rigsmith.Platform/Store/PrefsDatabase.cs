@@ -20,11 +20,27 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteParameter stringParameter;
     private readonly SqliteCommand begin;
     private readonly SqliteCommand commit;
+    private readonly SqliteCommand bumpEpoch;
+    private readonly string walPath;
 
-    private PrefsDatabase(SqliteConnection connection)
+    // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
+    private bool epochPending;
+    private int writesSinceSizeCheck;
+
+    private PrefsDatabase(SqliteConnection connection, string realPath)
     {
         this.connection = connection;
-        Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL");
+        walPath = realPath + "-wal";
+        epochPending = WalIsEmpty(walPath);
+
+        // Checkpoints are ours alone, so a WAL can never restart without the epoch that marks it.
+        Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0");
+        if (PrefsSchema.ReadVersion(connection) < PrefsSchema.Version)
+        {
+            Execute(connection, $"BEGIN IMMEDIATE; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; PRAGMA user_version={PrefsSchema.Version}; COMMIT");
+            epochPending = false;
+        }
+
         upsert = connection.CreateCommand();
         upsert.CommandText = PrefsSchema.Upsert;
         keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -35,6 +51,16 @@ internal sealed class PrefsDatabase : IDisposable
         upsert.Prepare();
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
+        bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
+    }
+
+    /// <summary>Bytes a WAL may grow to before a write folds it back into the save.</summary>
+    public const long WalLimit = 4 * 1024 * 1024;
+
+    public static bool WalIsEmpty(string walPath)
+    {
+        var wal = new FileInfo(walPath);
+        return !wal.Exists || wal.Length == 0;
     }
 
     /// <summary>
@@ -49,7 +75,7 @@ internal sealed class PrefsDatabase : IDisposable
             unreadable = PrefsSchema.Inspect(connection, into);
             if (unreadable is null)
             {
-                return new PrefsDatabase(connection);
+                return new PrefsDatabase(connection, SaveFile.RealPath(path));
             }
         }
         catch
@@ -67,8 +93,13 @@ internal sealed class PrefsDatabase : IDisposable
     /// Copies the save and its WAL to <paramref name="copy"/> and inspects the copy, so SQLite never writes to
     /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound.
     /// </summary>
-    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into)
+    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into) =>
+        InspectCopy(path, copy, into, out _);
+
+    /// <summary>As above, and gives the identity of the copy as the WAL leaves it.</summary>
+    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity)
     {
+        identity = null;
         DeleteWithCompanions(copy);
         try
         {
@@ -79,7 +110,30 @@ internal sealed class PrefsDatabase : IDisposable
             }
 
             using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
-            return PrefsSchema.Inspect(connection, into);
+            var reason = PrefsSchema.Inspect(connection, into);
+            identity = reason is null ? PrefsSchema.ReadIdentity(connection) : null;
+            return reason;
+        }
+        finally
+        {
+            TryDeleteWithCompanions(copy);
+        }
+    }
+
+    /// <summary>The identity prefs.db holds on its own, without its WAL; null when that cannot be read.</summary>
+    public static (string Identity, long Epoch)? BaseIdentity(string path, string copy)
+    {
+        DeleteWithCompanions(copy);
+        try
+        {
+            CopyFile(path, copy);
+            using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
+            return PrefsSchema.ReadIdentity(connection);
+        }
+        catch (SqliteException)
+        {
+            // A file caught midway through a checkpoint may not read alone; the WAL completes it, as SQLite trusts.
+            return null;
         }
         finally
         {
@@ -100,8 +154,8 @@ internal sealed class PrefsDatabase : IDisposable
             using (var connection = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
             {
                 Execute(connection,
-                    $"BEGIN; {PrefsSchema.CreateTable}; PRAGMA application_id={PrefsSchema.ApplicationId}; "
-                    + $"PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
+                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; "
+                    + $"PRAGMA application_id={PrefsSchema.ApplicationId}; PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
             }
 
             File.Move(temporary, path);
@@ -140,6 +194,12 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>Writes one value as its own transaction.</summary>
     public void Write(string key, PrefValue value)
     {
+        if (epochPending)
+        {
+            WriteAll([key], new Dictionary<string, PrefValue>(StringComparer.Ordinal) { [key] = value });
+            return;
+        }
+
         try
         {
             Bind(key, value);
@@ -150,6 +210,8 @@ internal sealed class PrefsDatabase : IDisposable
             RollBackIfOpen();
             throw;
         }
+
+        AfterCommit();
     }
 
     /// <summary>Writes all the given values in one transaction: all of them or none.</summary>
@@ -158,6 +220,11 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             begin.ExecuteNonQuery();
+            if (epochPending)
+            {
+                bumpEpoch.ExecuteNonQuery();
+            }
+
             foreach (var key in keys)
             {
                 Bind(key, values[key]);
@@ -171,6 +238,9 @@ internal sealed class PrefsDatabase : IDisposable
             RollBackIfOpen();
             throw;
         }
+
+        epochPending = false;
+        AfterCommit();
     }
 
     /// <summary>Folds the WAL into prefs.db and syncs both, so everything so far survives a power cut.</summary>
@@ -185,7 +255,36 @@ internal sealed class PrefsDatabase : IDisposable
         {
             Execute(connection, "PRAGMA synchronous=NORMAL");
         }
+
+        epochPending |= WalIsEmpty(walPath);
     }
+
+    // With automatic checkpoints off, a long session folds its WAL back now and then, as SQLite would have.
+    private void AfterCommit()
+    {
+        if (++writesSinceSizeCheck < 256)
+        {
+            return;
+        }
+
+        writesSinceSizeCheck = 0;
+        if (new FileInfo(walPath).Length <= WalLimit)
+        {
+            return;
+        }
+
+        try
+        {
+            Checkpoint();
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            // Everything is already committed in the WAL; the next checkpoint tries again.
+        }
+    }
+
+    private static string NewIdentity() =>
+        $"INSERT INTO save(id, identity, epoch) VALUES (1, '{Guid.NewGuid():N}', 0)";
 
     /// <summary>Caps the file at its current size so tests can make a write fail as on a full disk.</summary>
     internal void LimitGrowth(bool limited) =>
@@ -196,6 +295,7 @@ internal sealed class PrefsDatabase : IDisposable
         upsert.Dispose();
         begin.Dispose();
         commit.Dispose();
+        bumpEpoch.Dispose();
         connection.Dispose();
     }
 

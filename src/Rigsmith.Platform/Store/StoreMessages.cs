@@ -52,6 +52,12 @@ internal static class StoreMessages
     public static string JournalSetAside(string path, string movedTo) =>
         $"A stray rollback journal beside your save {path} was set aside as {movedTo}, so it cannot change your save. Your workshop is as you left it.";
 
+    public static string ForeignWal(string path) =>
+        $"The WAL {path}-wal belongs to another save, or to another copy of this one (was a backup of prefs.db put back?). Nothing was changed; start the game once to set the WAL aside and open prefs.db as it is, or move the WAL away.";
+
+    public static string ForeignWalSetAside(string path, string movedTo) =>
+        $"The WAL beside your save {path} belonged to another save, or to another copy of this one, so it was not replayed: it was set aside as {movedTo}. Your save opens as prefs.db holds it.";
+
     public static string NoSave(string folder) => $"There is no save in {folder} yet.";
 
     public static string SaveFailed(string path, SaveFault fault) => fault switch

@@ -85,7 +85,18 @@ internal static class StoreOpener
         var unreadable = OnExisting(path, () => SaveFile.CheckSize(real));
         if (unreadable is null)
         {
-            var database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+            PrefsDatabase? database;
+            try
+            {
+                database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+            }
+            catch (WalMismatchException)
+            {
+                var aside = SetForeignWalAside(real, options);
+                database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+                notice = StoreMessages.ForeignWalSetAside(path, aside);
+            }
+
             if (database is not null)
             {
                 return database;
@@ -123,10 +134,15 @@ internal static class StoreOpener
         var wal = new FileInfo(real + "-wal");
         if (wal.Exists && wal.Length > 0)
         {
-            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", []);
+            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", [], out var withWal);
             if (unreadable is not null)
             {
                 return null;
+            }
+
+            if (!PrefsSchema.WalBelongs(PrefsDatabase.BaseIdentity(real, real + ".checking"), withWal))
+            {
+                throw new WalMismatchException();
             }
         }
 
@@ -167,6 +183,37 @@ internal static class StoreOpener
         catch (Exception e) when (SaveFaults.IsHandled(e))
         {
             // An empty side file is harmless; the message about the save is what matters.
+        }
+    }
+
+    // The WAL and its index go aside together, so the save opens as its own file holds it and nothing is lost.
+    private static string SetForeignWalAside(string real, StoreOpenOptions options)
+    {
+        if (!options.MoveUnreadableAside)
+        {
+            throw new StoreOpenException(StoreMessages.ForeignWal(real));
+        }
+
+        try
+        {
+            var stem = real + "-wal.other-" + options.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var target = stem;
+            for (var n = 2; File.Exists(target) || File.Exists(target + "-shm"); n++)
+            {
+                target = stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            File.Move(real + "-wal", target);
+            if (File.Exists(real + "-shm"))
+            {
+                File.Move(real + "-shm", target + "-shm");
+            }
+
+            return target;
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            throw new StoreOpenException(StoreMessages.CannotOpen(real, SaveFaults.Classify(e)));
         }
     }
 
