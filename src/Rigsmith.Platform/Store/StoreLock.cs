@@ -21,7 +21,7 @@ internal sealed class StoreLock : IDisposable
             throw new StoreOpenException(StoreMessages.LockIsFolder(path));
         }
 
-        if (new FileInfo(path) is { LinkTarget: { } target } && !File.Exists(path))
+        if (new FileInfo(path) is { LinkTarget: { } target } link && link.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
         {
             throw new StoreOpenException(StoreMessages.LockLinkDangling(path, target));
         }
