@@ -385,7 +385,13 @@ public sealed class PrefsStore : IDisposable
         try
         {
             write();
-            failing = false;
+
+            // A checkpoint that works ends a failure episode only when nothing is left unsaved.
+            if (unsaved.Count == 0)
+            {
+                failing = false;
+            }
+
             return null;
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))
