@@ -87,6 +87,34 @@ public class HeadlessRunTests
         Assert.True(again == 0, againErr);
     }
 
+    [Fact]
+    public void A_save_moved_aside_is_told_on_stderr_when_there_is_no_notice_panel_to_read()
+    {
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.db"), "not a save");
+        var script = dir.File("ok.play", PassingScript);
+
+        var (code, _, err) = Run(["--headless", "--data-dir", data, "--script", script]);
+
+        Assert.True(code == 0, err);
+        Assert.StartsWith($"rigsmith: Your save could not be read and was moved to {data}/prefs.db.broken-", err, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(data, "prefs.db.broken-*"));
+    }
+
+    [Theory]
+    [InlineData("{\"StorePagePrefix\": 5}")]
+    [InlineData("{\"NoSuchSetting\": true}")]
+    [InlineData("not json")]
+    public void A_broken_settings_file_is_named_with_what_is_wrong(string json)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("rigsmith.settings.json", json);
+        var e = Assert.Throws<InvalidDataException>(() => Rigsmith.State.GameSettings.Load(path));
+        Assert.StartsWith(path + ": the settings file is not valid: ", e.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--seed", "x" }, 2, "rigsmith: --seed needs a whole number")]
     [InlineData(new[] { "--headless", "--script", "/nonexistent/x.play" }, 2, "cannot read the script /nonexistent/x.play")]

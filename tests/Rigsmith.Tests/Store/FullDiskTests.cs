@@ -99,6 +99,20 @@ public sealed class FullDiskTests
         Assert.Equal(before, Snapshot(disk.Path));
     }
 
+    [TmpfsFact]
+    public void A_log_on_a_full_disk_goes_quiet_and_closing_it_never_throws()
+    {
+        using var disk = new Tmpfs("256k");
+        var log = new Rigsmith.Desktop.Services.FileLog(disk.Path);
+        log.Write("before the disk filled");
+        disk.Fill();
+        for (var i = 0; i < 2000; i++) log.Write("a line the disk has no room for " + new string('x', 100));
+        log.Dispose();
+
+        disk.Free();
+        Assert.Contains("before the disk filled", File.ReadAllText(log.Path), StringComparison.Ordinal);
+    }
+
     private static void Seed(string data, params (string Key, int Value)[] values)
     {
         Directory.CreateDirectory(data);
