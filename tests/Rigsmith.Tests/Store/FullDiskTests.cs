@@ -40,6 +40,38 @@ public sealed class FullDiskTests
     }
 
     [TmpfsFact]
+    public void Quitting_with_values_the_disk_refused_is_held_once_to_tell_the_player_what_would_be_lost()
+    {
+        using var disk = new Tmpfs("1m");
+        var data = disk.Sub("data");
+        Seed(data, ("Money", 51));
+        File.WriteAllText(Path.Combine(data, "rigsmith.log"), "an earlier run\n");
+        var script = disk.Sub("quit.play");
+        File.WriteAllText(script, """
+            wait until shown NewOrderPanel 5
+            press ClientManager.Accept
+            wait until shown NoticePanel 1
+            press NoticePanel.Close
+            key back
+            press GameManager.ExitGame
+            wait 0.2
+            expect shown NoticePanel
+            expect hidden ExitPanel/Nowhere
+            """);
+        disk.Fill(leavePages: 9);
+
+        using var game = StartGame(["--headless", "--data-dir", data, "--script", script]);
+        using var stop = new GameKiller(game);
+        Assert.True(game.WaitForExit(30_000), "the game did not end");
+        var err = game.StandardError.ReadToEnd();
+
+        // The quit was held (the notice came back), so the script ran on to its last line.
+        Assert.Contains("line 9: no node 'ExitPanel/Nowhere'", err, StringComparison.Ordinal);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("rigsmith: not everything was saved.", err, StringComparison.Ordinal);
+    }
+
+    [TmpfsFact]
     public void Export_and_import_on_a_full_disk_fail_clearly_and_leave_every_file_as_it_was()
     {
         using var disk = new Tmpfs("2m");
