@@ -244,19 +244,29 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>Folds the WAL into prefs.db and syncs both, so everything so far survives a power cut.</summary>
-    public void Checkpoint()
+    public void Checkpoint() => Checkpoint("TRUNCATE");
+
+    /// <summary>
+    /// Runs a checkpoint in the given mode. When it folded every frame back, the next write starts the WAL
+    /// afresh, so that write carries the next epoch.
+    /// </summary>
+    private void Checkpoint(string mode)
     {
         Execute(connection, "PRAGMA synchronous=FULL");
         try
         {
-            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            using var command = connection.CreateCommand();
+            command.CommandText = $"PRAGMA wal_checkpoint({mode})";
+            using var reader = command.ExecuteReader();
+            if (reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
+            {
+                epochPending = true;
+            }
         }
         finally
         {
             Execute(connection, "PRAGMA synchronous=NORMAL");
         }
-
-        epochPending |= WalIsEmpty(walPath);
     }
 
     // With automatic checkpoints off, a long session folds its WAL back now and then, as SQLite would have.
@@ -273,9 +283,10 @@ internal sealed class PrefsDatabase : IDisposable
             return;
         }
 
+        // RESTART keeps the file's size, so the writes after it overwrite the WAL instead of growing it again.
         try
         {
-            Checkpoint();
+            Checkpoint("RESTART");
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))
         {
