@@ -89,6 +89,21 @@ internal sealed class PrefsDatabase : IDisposable
         return null;
     }
 
+    /// <summary>Opens a save whose exact copy has just passed its checks and been loaded, without checking it again.</summary>
+    public static PrefsDatabase OpenChecked(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            return new PrefsDatabase(connection, SaveFile.RealPath(path));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>
     /// Copies the save and its WAL to <paramref name="copy"/> and inspects the copy, so SQLite never writes to
     /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound.

@@ -134,16 +134,21 @@ internal static class StoreOpener
         var wal = new FileInfo(real + "-wal");
         if (wal.Exists && wal.Length > 0)
         {
-            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", [], out var withWal);
+            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", values, out var withWal);
             if (unreadable is not null)
             {
+                values.Clear();
                 return null;
             }
 
             if (!PrefsSchema.WalBelongs(PrefsDatabase.BaseIdentity(real, real + ".checking"), withWal))
             {
+                values.Clear();
                 throw new WalMismatchException();
             }
+
+            // We hold the folder, so the real file is what the copy was: checked and loaded once is enough.
+            return PrefsDatabase.OpenChecked(path);
         }
 
         var hadShm = File.Exists(real + "-shm");
