@@ -106,12 +106,9 @@ internal sealed class PrefsDatabase : IDisposable
 
     /// <summary>
     /// Copies the save and its WAL to <paramref name="copy"/> and inspects the copy, so SQLite never writes to
-    /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound.
+    /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound,
+    /// and the identity of the copy as its WAL leaves it.
     /// </summary>
-    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into) =>
-        InspectCopy(path, copy, into, out _);
-
-    /// <summary>As above, and gives the identity of the copy as the WAL leaves it.</summary>
     public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity)
     {
         identity = null;
