@@ -72,7 +72,7 @@ internal static class StoreMessages
 
     public static string NotSaved(string path, SaveFault fault, IReadOnlyList<string> keys)
     {
-        const int Shown = 8;
+        const int Shown = 5;
         var names = string.Join(", ", keys.Take(Shown).Select(key => "\"" + key + "\""));
         var more = keys.Count > Shown ? FormattableString.Invariant($" and {keys.Count - Shown} more") : "";
         var why = fault switch
