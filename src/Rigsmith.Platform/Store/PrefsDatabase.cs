@@ -22,6 +22,7 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteCommand commit;
     private readonly SqliteCommand bumpEpoch;
     private readonly string walPath;
+    private readonly BackgroundCheckpoint background;
 
     // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
     private bool epochPending;
@@ -31,6 +32,7 @@ internal sealed class PrefsDatabase : IDisposable
     {
         this.connection = connection;
         walPath = realPath + "-wal";
+        background = new BackgroundCheckpoint(realPath);
         epochPending = WalIsEmpty(walPath);
 
         // Checkpoints are ours alone, so a WAL can never restart without the epoch that marks it.
@@ -54,7 +56,7 @@ internal sealed class PrefsDatabase : IDisposable
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
     }
 
-    /// <summary>Bytes a WAL may grow to before a write folds it back into the save.</summary>
+    /// <summary>Bytes a WAL may grow to before a checkpoint off the writing thread folds it back.</summary>
     public const long WalLimit = 4 * 1024 * 1024;
 
     public static bool WalIsEmpty(string walPath)
@@ -206,6 +208,7 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>Writes one value as its own transaction.</summary>
     public void Write(string key, PrefValue value)
     {
+        epochPending |= background.TakeBackfilled();
         if (epochPending)
         {
             WriteAll([key], new Dictionary<string, PrefValue>(StringComparer.Ordinal) { [key] = value });
@@ -229,6 +232,7 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>Writes all the given values in one transaction: all of them or none.</summary>
     public void WriteAll(IEnumerable<string> keys, IReadOnlyDictionary<string, PrefValue> values)
     {
+        epochPending |= background.TakeBackfilled();
         try
         {
             begin.ExecuteNonQuery();
@@ -256,19 +260,15 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>Folds the WAL into prefs.db and syncs both, so everything so far survives a power cut.</summary>
-    public void Checkpoint() => Checkpoint("TRUNCATE");
-
-    /// <summary>
-    /// Runs a checkpoint in the given mode. When it folded every frame back, the next write starts the WAL
-    /// afresh, so that write carries the next epoch.
-    /// </summary>
-    private void Checkpoint(string mode)
+    /// <remarks>When it folded every frame back, the next write starts the WAL afresh and carries the next epoch.</remarks>
+    public void Checkpoint()
     {
+        background.Wait();
         Execute(connection, "PRAGMA synchronous=FULL");
         try
         {
             using var command = connection.CreateCommand();
-            command.CommandText = $"PRAGMA wal_checkpoint({mode})";
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
             using var reader = command.ExecuteReader();
             if (reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
             {
@@ -281,7 +281,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    // With automatic checkpoints off, a long session folds its WAL back now and then, as SQLite would have.
+    // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread.
     private void AfterCommit()
     {
         if (++writesSinceSizeCheck < 256)
@@ -295,15 +295,7 @@ internal sealed class PrefsDatabase : IDisposable
             return;
         }
 
-        // RESTART keeps the file's size, so the writes after it overwrite the WAL instead of growing it again.
-        try
-        {
-            Checkpoint("RESTART");
-        }
-        catch (Exception e) when (SaveFaults.IsHandled(e))
-        {
-            // Everything is already committed in the WAL; the next checkpoint tries again.
-        }
+        background.Request();
     }
 
     private static string NewIdentity() =>
@@ -313,8 +305,12 @@ internal sealed class PrefsDatabase : IDisposable
     internal void LimitGrowth(bool limited) =>
         Execute(connection, limited ? "PRAGMA max_page_count=1" : "PRAGMA max_page_count=4294967294");
 
+    /// <summary>Lets tests wait for a background checkpoint before they look at the files.</summary>
+    internal void WaitForBackground() => background.Wait();
+
     public void Dispose()
     {
+        background.Dispose();
         upsert.Dispose();
         begin.Dispose();
         commit.Dispose();

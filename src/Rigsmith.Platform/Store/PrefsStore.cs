@@ -283,6 +283,9 @@ public sealed class PrefsStore : IDisposable
         Report(error);
     }
 
+    /// <summary>Lets tests wait for a checkpoint running off the writing thread.</summary>
+    internal void WaitForCheckpointsForTests() => database?.WaitForBackground();
+
     /// <summary>Lets tests make the file refuse to grow, as a full disk would.</summary>
     internal void LimitGrowthForTests(bool limited) => database?.LimitGrowth(limited);
 
