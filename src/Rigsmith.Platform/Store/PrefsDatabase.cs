@@ -56,8 +56,8 @@ internal sealed class PrefsDatabase : IDisposable
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
     }
 
-    /// <summary>Bytes a WAL may grow to before a checkpoint off the writing thread folds it back.</summary>
-    public const long WalLimit = 4 * 1024 * 1024;
+    /// <summary>Bytes the WAL may grow to before a checkpoint off the writing thread folds it back.</summary>
+    public long WalLimit { get; set; } = StoreOpenOptions.DefaultWalLimit;
 
     public static bool WalIsEmpty(string walPath)
     {

@@ -18,6 +18,7 @@ internal static class StoreOpener
             held = StoreLock.Acquire(folder);
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             var database = OpenDatabase(path, values, options, out var notice);
+            database.WalLimit = options.WalLimit;
             return new StoreOpenResult(new PrefsStore(database, values, held, path), notice, null);
         }
         catch (StoreOpenException e)
