@@ -27,6 +27,7 @@ internal sealed class PrefsDatabase : IDisposable
     // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
     private bool epochPending;
     private int writesSinceSizeCheck;
+    private long walLimit;
 
     private PrefsDatabase(SqliteConnection connection, string realPath)
     {
@@ -54,10 +55,21 @@ internal sealed class PrefsDatabase : IDisposable
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
+        WalLimit = StoreOpenOptions.DefaultWalLimit;
     }
 
     /// <summary>Bytes the WAL may grow to before a checkpoint off the writing thread folds it back.</summary>
-    public long WalLimit { get; set; } = StoreOpenOptions.DefaultWalLimit;
+    public long WalLimit
+    {
+        get => walLimit;
+        set
+        {
+            walLimit = value;
+
+            // A WAL started afresh is cut back to half the limit, so its size tells when the next checkpoint is due.
+            Execute(connection, FormattableString.Invariant($"PRAGMA journal_size_limit={value / 2}"));
+        }
+    }
 
     public static bool WalIsEmpty(string walPath)
     {
@@ -290,7 +302,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
 
         writesSinceSizeCheck = 0;
-        if (new FileInfo(walPath).Length <= WalLimit)
+        if (new FileInfo(walPath).Length <= walLimit)
         {
             return;
         }
