@@ -12,9 +12,9 @@ internal static class Modes
     /// Writes forever: "DO key value" before each write and "ACK key value" once it returned. Values carry an
     /// ever-growing number, so every value ever written is unique. "batch" and "group" stand for five keys each.
     /// </summary>
-    public static int Write(string dir, long first)
+    public static int Write(string dir, long first, long walLimit = StoreOpenOptions.DefaultWalLimit)
     {
-        if (OpenOrReport(dir) is not { } store)
+        if (OpenOrReport(dir, new StoreOpenOptions { WalLimit = walLimit }) is not { } store)
         {
             return 3;
         }
@@ -152,9 +152,9 @@ internal static class Modes
         return 2;
     }
 
-    private static PrefsStore? OpenOrReport(string dir)
+    private static PrefsStore? OpenOrReport(string dir, StoreOpenOptions? options = null)
     {
-        var opened = PrefsStore.Open(dir);
+        var opened = PrefsStore.Open(dir, options ?? StoreOpenOptions.Game);
         if (opened.Notice is not null)
         {
             Say("NOTICE " + opened.Notice);

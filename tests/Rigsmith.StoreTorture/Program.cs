@@ -5,6 +5,8 @@ using Rigsmith.StoreTorture;
 return args switch
 {
     ["write", var dir, var first] => Modes.Write(dir, long.Parse(first, System.Globalization.CultureInfo.InvariantCulture)),
+    ["write", var dir, var first, var walLimit] => Modes.Write(
+        dir, long.Parse(first, System.Globalization.CultureInfo.InvariantCulture), long.Parse(walLimit, System.Globalization.CultureInfo.InvariantCulture)),
     ["hold", var dir] => Modes.Hold(dir),
     ["open", var dir] => Modes.OpenOnce(dir),
     ["fill", var dir] => Modes.Fill(dir),

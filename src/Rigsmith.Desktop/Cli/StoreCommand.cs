@@ -45,6 +45,12 @@ public static class StoreCommand
 
     private static int Export(string dataDir, string? file, TextWriter stdout, TextWriter stderr)
     {
+        if (file is not null && StoreFiles.RefuseExportTarget(file, dataDir) is { } refused)
+        {
+            stderr.WriteLine($"store export will not write \"{file}\": {refused}. Nothing was written.");
+            return WrongUsage;
+        }
+
         var opened = PrefsStore.Open(dataDir, ReadExisting);
         if (opened.Store is not { } store)
         {

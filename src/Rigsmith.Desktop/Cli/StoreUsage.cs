@@ -9,6 +9,7 @@ internal static class StoreUsage
 
         Commands:
           export [FILE]   Write every saved value as JSON to FILE, or to the screen without FILE.
+                          FILE may not be a folder, a device, a link or one of the save's files.
           import FILE     Set every key found in FILE, a JSON file as written by export.
                           Keys that are not in FILE are left as they are. The whole file is
                           checked first: if any value is wrong, nothing is changed.
@@ -20,7 +21,7 @@ internal static class StoreUsage
         JSON format, one key a line:
           {"Money": {"int": 51}, "Volume": {"float": 0.3}, "OrderType1": {"string": "New"}}
 
-        Exit codes: 0 done, 1 failed, 2 wrong usage.
+        Exit codes: 0 done, 1 failed, 2 wrong usage or a FILE export must not write.
 
         """;
 }

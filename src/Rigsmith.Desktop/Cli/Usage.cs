@@ -20,7 +20,8 @@ internal static class Usage
           --headless       runs without a window, sound or pictures, in fixed frames of 1/60 s;
                            without --script it runs until standard input closes or Ctrl+C
           --script FILE    plays a script through the game's input and exits with its result
-                           (0 passed, 1 failed); in a window, a frame counts 1/60 s of game time
+                           (0 passed, 1 failed, 2 a line it cannot take); in a window, a frame
+                           counts 1/60 s of game time
           --no-ads         no rewarded videos or full-screen ads load, as for a player offline
 
         Store:
@@ -28,7 +29,7 @@ internal static class Usage
           import FILE      sets the keys of a JSON file in the save (other keys are left alone)
           check            checks the save's integrity
 
-        Exit codes: 0 done, 1 failed script or unusable save, 2 bad command line,
-                    3 no display, 70 unexpected error (see rigsmith.log).
+        Exit codes: 0 done, 1 failed script, unusable save or values that could not be saved,
+                    2 bad command line or script line, 3 no display, 70 unexpected error (see rigsmith.log).
         """;
 }

@@ -44,6 +44,16 @@ internal static class App
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        // Read before any game type needs it, so a broken file is named here instead of inside a type initialiser.
+        try
+        {
+            State.GameSettings.Current = State.GameSettings.LoadBesideGame();
+        }
+        catch (InvalidDataException e)
+        {
+            stderr.WriteLine("rigsmith: " + e.Message);
+            return ExitCodes.Failed;
+        }
         PlayScript? script = null;
         if (options.Script != null)
         {
@@ -53,9 +63,10 @@ internal static class App
         using var session = GameSession.Open(options, dataDir, stderr);
         if (session == null) return ExitCodes.Failed;
         using var stop = new StopSignal(listenToSignals);
+        int code;
         try
         {
-            return options.Headless
+            code = options.Headless
                 ? HeadlessHost.Run(session, script, stop, stdin, stderr)
                 : RunWindow(session, script, stop, stderr);
         }
@@ -63,8 +74,11 @@ internal static class App
         {
             session.Log.Write("Unexpected error: " + e);
             stderr.WriteLine($"rigsmith: stopped by an unexpected error ({e.GetType().Name}: {e.Message}). Details are in {session.Log.Path}");
-            return ExitCodes.Crashed;
+            code = ExitCodes.Crashed;
         }
+        if (session.Close() is not { } lost) return code;
+        stderr.WriteLine("rigsmith: not everything was saved. " + lost);
+        return code == ExitCodes.Ok ? ExitCodes.Failed : code;
     }
 
     // Kept apart so that a headless run never compiles a method that names the window's types.

@@ -36,6 +36,11 @@ internal sealed class GameSession : IDisposable
 
     public Engine? Engine { get; private set; }
 
+    private TextWriter _stderr = TextWriter.Null;
+    private bool _closed;
+    private bool _toldUnsaved;
+    private string? _lost;
+
     /// <summary>Opens the data folder, its log and its store; null (with the message printed) when that fails.</summary>
     public static GameSession? Open(LaunchOptions options, string dataDir, TextWriter stderr)
     {
@@ -57,9 +62,14 @@ internal sealed class GameSession : IDisposable
             stderr.WriteLine("rigsmith: " + (opened.FatalError ?? "the save could not be opened"));
             return null;
         }
-        if (opened.Notice != null) log.Write("Save notice: " + opened.Notice);
+        if (opened.Notice != null)
+        {
+            log.Write("Save notice: " + opened.Notice);
+            // Headless there is no notice panel to read, so the player hears it where the run reports.
+            if (options.Headless) stderr.WriteLine("rigsmith: " + opened.Notice);
+        }
         log.Write($"Started: data folder {dataDir}{(options.Headless ? ", headless" : "")}{(options.Script != null ? ", script " + options.Script : "")}");
-        return new GameSession(options, dataDir, log, opened.Store, opened.Notice);
+        return new GameSession(options, dataDir, log, opened.Store, opened.Notice) { _stderr = stderr };
     }
 
     private static StoreOpenResult OpenStore(string dataDir) => PrefsStore.Open(dataDir);
@@ -77,20 +87,45 @@ internal sealed class GameSession : IDisposable
         Engine = engine;
         services.Ads = HouseAdSetup.Create(engine, available: !Options.NoAds);
         RigsmithGame.Start(engine, Notice);
+        Application.BeforeQuit = () => ConfirmQuit(engine);
         // A save that stops working mid-game (a full disk) is told to the player, once per trouble.
         Store.Error += message =>
         {
             Log.Write("Save error: " + message);
+            if (Options.Headless) _stderr.WriteLine("rigsmith: " + message);
             RigsmithGame.Tell(engine, message);
         };
         return engine;
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Closes the store, which tries once more to save what is unsaved. Returns what was lost for good, for the
+    /// host to print with a non-zero exit code, or null when everything is on disk.
+    /// </summary>
+    public string? Close()
     {
+        if (_closed) return _lost;
+        _closed = true;
         Store.Dispose();
-        Log.Write("Stopped cleanly");
+        _lost = Store.DescribeUnsaved();
+        Log.Write(_lost == null ? "Stopped cleanly" : "Stopped, but " + _lost);
         Log.Dispose();
         if (Engine.Current == Engine) Engine.Current = null;
+        return _lost;
+    }
+
+    public void Dispose() => Close();
+
+    // Quitting with values the disk refused: one more try, then the player is told once what would be lost.
+    private bool ConfirmQuit(Engine engine)
+    {
+        if (_toldUnsaved || !Store.HasUnsaved) return true;
+        Store.Flush();
+        if (Store.DescribeUnsaved() is not { } unsaved) return true;
+        _toldUnsaved = true;
+        var message = unsaved + " Free some space and stay: the game keeps trying. Exit again to leave without them.";
+        Log.Write("Quit held: " + message);
+        RigsmithGame.Tell(engine, message);
+        return false;
     }
 }

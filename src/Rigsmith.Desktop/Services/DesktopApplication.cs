@@ -13,5 +13,12 @@ internal sealed class DesktopApplication : IApplication
 
     public bool QuitRequested => _quitRequested;
 
-    public void Quit() => _quitRequested = true;
+    /// <summary>Asked before a quit is honoured; false holds the quit (the game has told the player why).</summary>
+    public Func<bool>? BeforeQuit { get; set; }
+
+    public void Quit()
+    {
+        if (BeforeQuit?.Invoke() == false) return;
+        _quitRequested = true;
+    }
 }

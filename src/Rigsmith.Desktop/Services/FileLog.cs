@@ -48,23 +48,46 @@ internal sealed class FileLog : ILog, IDisposable
                 stream.Write(bytes);
                 stream.Flush();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 // A log that cannot be written must never stop the game; say so once where a developer looks.
                 _broken = true;
-                Console.Error.WriteLine($"rigsmith: cannot write the log {Path}: {e.Message}");
+                Close();
+                TellOnce($"rigsmith: cannot write the log {Path}: {e.Message}");
             }
         }
     }
 
-    private FileStream Open() => new(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    // Unbuffered, so a line the disk refused is not kept to be written (and refused again) when the log closes.
+    private FileStream Open() => new(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
 
     public void Dispose()
     {
-        lock (_gate)
+        lock (_gate) Close();
+    }
+
+    private void Close()
+    {
+        try
         {
             _stream?.Dispose();
-            _stream = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is left to write; a refusal here changes nothing for the game.
+        }
+        _stream = null;
+    }
+
+    private static void TellOnce(string message)
+    {
+        try
+        {
+            Console.Error.WriteLine(message);
+        }
+        catch (IOException)
+        {
+            // Standard error may sit on the same full disk.
         }
     }
 }

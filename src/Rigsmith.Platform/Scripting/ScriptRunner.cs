@@ -18,6 +18,8 @@ public sealed class ScriptRunner
     private readonly PlayScript _script;
     private readonly Action<string> _shot;
     private readonly IEnumerator<bool> _steps;
+    private readonly List<StandingPress> _standing = [];
+    private int _failureCode;
 
     public ScriptRunner(EngineCore engine, PlayScript script, Action<string> shot)
     {
@@ -32,7 +34,11 @@ public sealed class ScriptRunner
     /// <summary>"line N: message" of the command that stopped the script, or null.</summary>
     public string? Failure { get; private set; }
 
-    public int ExitCode => Failure == null ? 0 : 1;
+    /// <summary>0 once passed, else the failure's code: 1 for a failed check, 2 for a line the script cannot take.</summary>
+    public int ExitCode => Failure == null ? 0 : _failureCode;
+
+    /// <summary>The label of the current frame, as the last <c>mark</c> set it; empty before the first.</summary>
+    public string Label { get; private set; } = "";
 
     /// <summary>Carries out commands up to the next one that needs a frame; false once the script is over.</summary>
     public bool BeforeFrame()
@@ -40,11 +46,14 @@ public sealed class ScriptRunner
         if (Finished) return false;
         try
         {
+            // A standing press takes the frame for itself, so the next command sees what it did.
+            if (RunStandingPresses()) return true;
             if (_steps.MoveNext()) return true;
         }
         catch (ScriptError e)
         {
             Failure = e.Message;
+            _failureCode = e.ExitCode;
         }
         Finished = true;
         return false;
@@ -52,17 +61,28 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> Run()
     {
+        // The screen's first frame runs before the first command, as it would before a player's first click.
+        if (_engine.Time.Frame < 0) yield return true;
         foreach (var c in _script.Commands)
         {
             switch (c.Verb)
             {
+                case "wait" when c.Args[0] == "until":
+                    foreach (var step in WaitUntil(c)) yield return step;
+                    break;
                 case "wait":
-                    long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(double.Parse(c.Args[0], CultureInfo.InvariantCulture));
+                    long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(PlayScript.Seconds(c.Args[0])!.Value);
                     while (_engine.Time.Ticks < until) yield return true;
                     break;
                 case "press":
-                    Press(c);
+                    Press(c, c.Args);
                     yield return true;
+                    break;
+                case "when":
+                    _standing.Add(new StandingPress(c, c.Args[1], [.. c.Args.Skip(3)]));
+                    break;
+                case "mark":
+                    Label = c.Args[0];
                     break;
                 case "drag":
                     foreach (var step in Drag(c)) yield return step;
@@ -75,36 +95,76 @@ public sealed class ScriptRunner
                     Expect(c);
                     break;
                 case "dump":
-                    Write(c, c.Args[0], PrefsJson.Export(_engine.Store));
+                    Write(c, Place(c, c.Args[0]), PrefsJson.Export(_engine.Store));
                     break;
                 case "shot":
-                    _shot(c.Args[0]);
+                    _shot(Place(c, c.Args[0]));
                     yield return true;
                     break;
             }
         }
     }
 
-    private void Press(ScriptCommand c)
+    private IEnumerable<bool> WaitUntil(ScriptCommand c)
     {
-        var parts = c.Args[0].Split('.');
+        bool shown = c.Args[1] == "shown";
+        var path = c.Args[2];
+        long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(PlayScript.Seconds(c.Args[3])!.Value);
+        while (true)
+        {
+            var node = _engine.Root.FindPath(path) ?? _engine.PersistentRoot.FindPath(path);
+            if (!shown && node == null) throw new ScriptError(c.Line, $"no node '{path}'");
+            if ((node?.ActiveInHierarchy ?? false) == shown) yield break;
+            if (_engine.Time.Ticks >= until)
+            {
+                var state = node == null ? "there is no node '" + path + "'" : path + " is " + (shown ? "still hidden" : "still shown");
+                throw new ScriptError(c.Line, $"{state} after {c.Args[3]} s, expected {c.Args[1]}");
+            }
+            yield return true;
+        }
+    }
+
+    private bool RunStandingPresses()
+    {
+        bool pressed = false;
+        foreach (var standing in _standing)
+        {
+            var node = _engine.Root.FindPath(standing.Node) ?? _engine.PersistentRoot.FindPath(standing.Node);
+            bool shown = node?.ActiveInHierarchy ?? false;
+            if (shown && !standing.WasShown && !pressed)
+            {
+                Press(standing.Command, standing.Button);
+                pressed = true;
+                standing.WasShown = true;
+            }
+            else if (!shown)
+            {
+                standing.WasShown = false;
+            }
+        }
+        return pressed;
+    }
+
+    private void Press(ScriptCommand c, IReadOnlyList<string> args)
+    {
+        var parts = args[0].Split('.');
         var candidates = new List<Button>();
         Collect(_engine.Root, parts[0], parts[1], candidates);
         Collect(_engine.PersistentRoot, parts[0], parts[1], candidates);
         Button? target = null;
-        if (c.Args.Count == 1) target = candidates.FirstOrDefault();
-        else if (c.Args[1].StartsWith('#'))
+        if (args.Count == 1) target = candidates.FirstOrDefault();
+        else if (args[1].StartsWith('#'))
         {
-            int n = int.Parse(c.Args[1].AsSpan(1), CultureInfo.InvariantCulture);
+            int n = int.Parse(args[1].AsSpan(1), CultureInfo.InvariantCulture);
             target = n < candidates.Count ? candidates[n] : null;
         }
-        else target = candidates.FirstOrDefault(b => b.Node.Name == c.Args[1]);
+        else target = candidates.FirstOrDefault(b => b.Node.Name == args[1]);
 
         if (target == null)
         {
-            var which = c.Args.Count == 2 ? " " + c.Args[1] : "";
+            var which = args.Count == 2 ? " " + args[1] : "";
             throw new ScriptError(c.Line,
-                $"no shown, interactable button bound to {c.Args[0]}{which} ({candidates.Count} such button{(candidates.Count == 1 ? "" : "s")} shown)");
+                $"no shown, interactable button bound to {args[0]}{which} ({candidates.Count} such button{(candidates.Count == 1 ? "" : "s")} shown)");
         }
         var at = target.Node.WorldCentre();
         var hit = _engine.HitTest(at);
@@ -212,11 +272,27 @@ public sealed class ScriptRunner
             ? d
             : throw new ScriptError(c.Line, $"'{s}' is not a number");
 
+    /// <summary>The full path of a dump or shot name in the data folder; refused when a link inside leads out.</summary>
+    private string Place(ScriptCommand c, string name)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_engine.Services.Files.DataPath));
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        for (var at = full; at.Length > root.Length; at = Path.GetDirectoryName(at)!)
+        {
+            if (new FileInfo(at).LinkTarget != null)
+                throw new ScriptError(c.Line, $"{c.Verb} refuses {name}: {at} is a link, and it could lead out of the data folder {root}", ScriptError.Unusable);
+        }
+        return full;
+    }
+
     private static void Write(ScriptCommand c, string path, string content)
     {
         try
         {
-            File.WriteAllText(path, content);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temporary = path + ".writing";
+            File.WriteAllText(temporary, content);
+            File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -44,29 +44,43 @@ public static class PrefsCheck
 
     private static StoreCheckResult CheckCopy(string path)
     {
-        if (new FileInfo(path).Length == 0)
+        var real = SaveFile.RealPath(path);
+        try
         {
-            return Unreadable(path, "it is empty (0 bytes)");
+            if (SaveFile.CheckSize(real) is { } cut)
+            {
+                return Unreadable(path, cut);
+            }
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            return new StoreCheckResult(false, 0, $"{path} could not be checked: {e.Message}");
         }
 
-        if (File.Exists(path + "-journal"))
-        {
-            return Unreadable(path, "it is not a Rigsmith save (it has a rollback journal)");
-        }
+        // The copy leaves a stray journal behind, so it is checked as the game will open it once the journal is set aside.
+        var journal = SaveFile.HasStrayJournal(real)
+            ? $"; a stray rollback journal {real}-journal beside it will be set aside when the game starts"
+            : "";
 
         string? scratch = null;
         try
         {
             scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            var reason = PrefsDatabase.InspectCopy(path, System.IO.Path.Combine(scratch, StoreOpener.FileName), values);
+            var copy = System.IO.Path.Combine(scratch, StoreOpener.FileName);
+            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal);
             if (reason is not null)
             {
                 return Unreadable(path, reason);
             }
 
+            if (!PrefsDatabase.WalIsEmpty(real + "-wal") && !PrefsSchema.WalBelongs(PrefsDatabase.BaseIdentity(real, copy), withWal))
+            {
+                return new StoreCheckResult(false, 0, StoreMessages.ForeignWal(real));
+            }
+
             var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";
-            return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}");
+            return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}{journal}");
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))
         {

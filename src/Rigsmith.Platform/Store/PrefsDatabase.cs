@@ -20,11 +20,30 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteParameter stringParameter;
     private readonly SqliteCommand begin;
     private readonly SqliteCommand commit;
+    private readonly SqliteCommand bumpEpoch;
+    private readonly string walPath;
+    private readonly BackgroundCheckpoint background;
 
-    private PrefsDatabase(SqliteConnection connection)
+    // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
+    private bool epochPending;
+    private int writesSinceSizeCheck;
+    private long walLimit;
+
+    private PrefsDatabase(SqliteConnection connection, string realPath)
     {
         this.connection = connection;
-        Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL");
+        walPath = realPath + "-wal";
+        background = new BackgroundCheckpoint(realPath);
+        epochPending = WalIsEmpty(walPath);
+
+        // Checkpoints are ours alone, so a WAL can never restart without the epoch that marks it.
+        Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0");
+        if (PrefsSchema.ReadVersion(connection) < PrefsSchema.Version)
+        {
+            Execute(connection, $"BEGIN IMMEDIATE; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; PRAGMA user_version={PrefsSchema.Version}; COMMIT");
+            epochPending = false;
+        }
+
         upsert = connection.CreateCommand();
         upsert.CommandText = PrefsSchema.Upsert;
         keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -35,6 +54,27 @@ internal sealed class PrefsDatabase : IDisposable
         upsert.Prepare();
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
+        bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
+        WalLimit = StoreOpenOptions.DefaultWalLimit;
+    }
+
+    /// <summary>Bytes the WAL may grow to before a checkpoint off the writing thread folds it back.</summary>
+    public long WalLimit
+    {
+        get => walLimit;
+        set
+        {
+            walLimit = value;
+
+            // A WAL started afresh is cut back to half the limit, so its size tells when the next checkpoint is due.
+            Execute(connection, FormattableString.Invariant($"PRAGMA journal_size_limit={value / 2}"));
+        }
+    }
+
+    public static bool WalIsEmpty(string walPath)
+    {
+        var wal = new FileInfo(walPath);
+        return !wal.Exists || wal.Length == 0;
     }
 
     /// <summary>
@@ -49,7 +89,7 @@ internal sealed class PrefsDatabase : IDisposable
             unreadable = PrefsSchema.Inspect(connection, into);
             if (unreadable is null)
             {
-                return new PrefsDatabase(connection);
+                return new PrefsDatabase(connection, SaveFile.RealPath(path));
             }
         }
         catch
@@ -63,12 +103,29 @@ internal sealed class PrefsDatabase : IDisposable
         return null;
     }
 
+    /// <summary>Opens a save whose exact copy has just passed its checks and been loaded, without checking it again.</summary>
+    public static PrefsDatabase OpenChecked(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            return new PrefsDatabase(connection, SaveFile.RealPath(path));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>
     /// Copies the save and its WAL to <paramref name="copy"/> and inspects the copy, so SQLite never writes to
-    /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound.
+    /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound,
+    /// and the identity of the copy as its WAL leaves it.
     /// </summary>
-    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into)
+    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity)
     {
+        identity = null;
         DeleteWithCompanions(copy);
         try
         {
@@ -79,7 +136,30 @@ internal sealed class PrefsDatabase : IDisposable
             }
 
             using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
-            return PrefsSchema.Inspect(connection, into);
+            var reason = PrefsSchema.Inspect(connection, into);
+            identity = reason is null ? PrefsSchema.ReadIdentity(connection) : null;
+            return reason;
+        }
+        finally
+        {
+            TryDeleteWithCompanions(copy);
+        }
+    }
+
+    /// <summary>The identity prefs.db holds on its own, without its WAL; null when that cannot be read.</summary>
+    public static (string Identity, long Epoch)? BaseIdentity(string path, string copy)
+    {
+        DeleteWithCompanions(copy);
+        try
+        {
+            CopyFile(path, copy);
+            using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
+            return PrefsSchema.ReadIdentity(connection);
+        }
+        catch (SqliteException)
+        {
+            // A file caught midway through a checkpoint may not read alone; the WAL completes it, as SQLite trusts.
+            return null;
         }
         finally
         {
@@ -100,8 +180,8 @@ internal sealed class PrefsDatabase : IDisposable
             using (var connection = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
             {
                 Execute(connection,
-                    $"BEGIN; {PrefsSchema.CreateTable}; PRAGMA application_id={PrefsSchema.ApplicationId}; "
-                    + $"PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
+                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; "
+                    + $"PRAGMA application_id={PrefsSchema.ApplicationId}; PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
             }
 
             File.Move(temporary, path);
@@ -140,6 +220,13 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>Writes one value as its own transaction.</summary>
     public void Write(string key, PrefValue value)
     {
+        epochPending |= background.TakeBackfilled();
+        if (epochPending)
+        {
+            WriteAll([key], new Dictionary<string, PrefValue>(StringComparer.Ordinal) { [key] = value });
+            return;
+        }
+
         try
         {
             Bind(key, value);
@@ -150,14 +237,22 @@ internal sealed class PrefsDatabase : IDisposable
             RollBackIfOpen();
             throw;
         }
+
+        AfterCommit();
     }
 
     /// <summary>Writes all the given values in one transaction: all of them or none.</summary>
     public void WriteAll(IEnumerable<string> keys, IReadOnlyDictionary<string, PrefValue> values)
     {
+        epochPending |= background.TakeBackfilled();
         try
         {
             begin.ExecuteNonQuery();
+            if (epochPending)
+            {
+                bumpEpoch.ExecuteNonQuery();
+            }
+
             foreach (var key in keys)
             {
                 Bind(key, values[key]);
@@ -171,15 +266,26 @@ internal sealed class PrefsDatabase : IDisposable
             RollBackIfOpen();
             throw;
         }
+
+        epochPending = false;
+        AfterCommit();
     }
 
     /// <summary>Folds the WAL into prefs.db and syncs both, so everything so far survives a power cut.</summary>
+    /// <remarks>When it folded every frame back, the next write starts the WAL afresh and carries the next epoch.</remarks>
     public void Checkpoint()
     {
+        background.Wait();
         Execute(connection, "PRAGMA synchronous=FULL");
         try
         {
-            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var reader = command.ExecuteReader();
+            if (reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
+            {
+                epochPending = true;
+            }
         }
         finally
         {
@@ -187,15 +293,40 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread.
+    private void AfterCommit()
+    {
+        if (++writesSinceSizeCheck < 256)
+        {
+            return;
+        }
+
+        writesSinceSizeCheck = 0;
+        if (new FileInfo(walPath).Length <= walLimit)
+        {
+            return;
+        }
+
+        background.Request();
+    }
+
+    private static string NewIdentity() =>
+        $"INSERT INTO save(id, identity, epoch) VALUES (1, '{Guid.NewGuid():N}', 0)";
+
     /// <summary>Caps the file at its current size so tests can make a write fail as on a full disk.</summary>
     internal void LimitGrowth(bool limited) =>
         Execute(connection, limited ? "PRAGMA max_page_count=1" : "PRAGMA max_page_count=4294967294");
 
+    /// <summary>Lets tests wait for a background checkpoint before they look at the files.</summary>
+    internal void WaitForBackground() => background.Wait();
+
     public void Dispose()
     {
+        background.Dispose();
         upsert.Dispose();
         begin.Dispose();
         commit.Dispose();
+        bumpEpoch.Dispose();
         connection.Dispose();
     }
 

@@ -37,6 +37,10 @@ internal static class PrefsJsonReader
                 {
                     errors.Add("a key is not valid text (it holds a lone surrogate)");
                 }
+                else if (!TextRules.IsValidKey(key))
+                {
+                    errors.Add($"key {Quoted(key)}: a key may not hold control characters, which the game never writes");
+                }
                 else if (!seen.Add(key))
                 {
                     errors.Add($"key {Quoted(key)} appears more than once");

@@ -5,7 +5,11 @@ namespace Rigsmith.Platform.Store;
 /// <summary>The one table of prefs.db and the checks that tell our file from anything else.</summary>
 internal static class PrefsSchema
 {
-    public const int Version = 1;
+    /// <summary>2 added the save table; a version 1 save gains it when it is opened.</summary>
+    public const int Version = 2;
+
+    /// <summary>The reason given for a save of a later format; the game refuses it instead of moving it aside.</summary>
+    public const string NewerVersion = "it was written by a newer Rigsmith";
 
     /// <summary>"RIGS" in the header's application id, so other tools can tell what the file is.</summary>
     public const int ApplicationId = 0x52494753;
@@ -16,6 +20,13 @@ internal static class PrefsSchema
         + "CHECK ((kind = 0 AND typeof(ival) = 'integer' AND ival BETWEEN -2147483648 AND 2147483647 AND fval IS NULL AND sval IS NULL) "
         + "OR (kind = 1 AND typeof(fval) = 'real' AND ival IS NULL AND sval IS NULL) "
         + "OR (kind = 2 AND typeof(sval) = 'text' AND ival IS NULL AND fval IS NULL))) WITHOUT ROWID";
+
+    /// <summary>
+    /// The save's identity, made once, and the epoch, one more at the first write after each checkpoint, so
+    /// every WAL carries the save it belongs to and the state it started from.
+    /// </summary>
+    public const string CreateSaveTable =
+        "CREATE TABLE save(id INTEGER PRIMARY KEY CHECK (id = 1), identity TEXT NOT NULL, epoch INTEGER NOT NULL)";
 
     public const string Upsert =
         "INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES ($key, $kind, $ival, $fval, $sval)";
@@ -60,7 +71,7 @@ internal static class PrefsSchema
         var version = ReadPragma(connection, "user_version");
         if (applicationId == ApplicationId && version > Version)
         {
-            return "it was made by a newer version of Rigsmith";
+            return NewerVersion;
         }
 
         var objects = new List<(string Type, string Name, string? Sql)>();
@@ -74,8 +85,13 @@ internal static class PrefsSchema
             }
         }
 
-        var ours = applicationId == ApplicationId && version == Version
-            && objects is [("table", "prefs", CreateTable)];
+        var ours = applicationId == ApplicationId && version switch
+        {
+            1 => objects is [("table", "prefs", CreateTable)],
+            Version => objects.Count == 2 && objects.Contains(("table", "prefs", CreateTable))
+                && objects.Contains(("table", "save", CreateSaveTable)),
+            _ => false,
+        };
         return ours ? null : "it is not a Rigsmith save (unknown layout)";
     }
 
@@ -87,6 +103,11 @@ internal static class PrefsSchema
         while (reader.Read())
         {
             var key = reader.GetString(0);
+            if (!TextRules.IsValidKey(key))
+            {
+                return $"it is damaged (the key \"{TextRules.Printable(key)}\" is not one the game writes)";
+            }
+
             if (ReadRow(reader) is not { } value)
             {
                 return $"the value of \"{key}\" is damaged";
@@ -116,6 +137,37 @@ internal static class PrefsSchema
                 return null;
         }
     }
+
+    /// <summary>The identity and epoch of a save, or null for a version 1 save or one that cannot be read.</summary>
+    public static (string Identity, long Epoch)? ReadIdentity(SqliteConnection connection)
+    {
+        try
+        {
+            if (ReadPragma(connection, "user_version") < Version)
+            {
+                return null;
+            }
+
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT identity, epoch FROM save WHERE id = 1";
+            using var reader = command.ExecuteReader();
+            return reader.Read() ? (reader.GetString(0), reader.GetInt64(1)) : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    public static long ReadVersion(SqliteConnection connection) => ReadPragma(connection, "user_version");
+
+    /// <summary>
+    /// Whether a WAL can belong to the file beside it: same identity, and an epoch the same or one ahead
+    /// (one ahead once the WAL holds a write made after the file's last checkpoint).
+    /// </summary>
+    public static bool WalBelongs((string Identity, long Epoch)? file, (string Identity, long Epoch)? withWal) =>
+        file is not { } before || withWal is not { } after
+        || (before.Identity == after.Identity && after.Epoch - before.Epoch is 0 or 1);
 
     private static long ReadPragma(SqliteConnection connection, string name)
     {

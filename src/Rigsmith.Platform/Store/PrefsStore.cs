@@ -15,6 +15,7 @@ public sealed class PrefsStore : IDisposable
     private readonly StoreLock? folderLock;
     private int batchDepth;
     private bool failing;
+    private SaveFault lastFault;
     private bool disposed;
 
     internal PrefsStore(PrefsDatabase? database, Dictionary<string, PrefValue> values, StoreLock? folderLock, string? path)
@@ -51,6 +52,24 @@ public sealed class PrefsStore : IDisposable
             {
                 return failing && unsaved.Count > 0;
             }
+        }
+    }
+
+    /// <summary>
+    /// What is still unsaved and why, in words for the player, or null when everything is on disk. Still
+    /// answers after <see cref="Dispose"/>, whose last try decides what was lost.
+    /// </summary>
+    public string? DescribeUnsaved()
+    {
+        lock (sync)
+        {
+            if (!failing || unsaved.Count == 0)
+            {
+                return null;
+            }
+
+            var keys = unsaved.Order(StringComparer.Ordinal).ToList();
+            return StoreMessages.NotSaved(Path!, lastFault, keys);
         }
     }
 
@@ -187,6 +206,22 @@ public sealed class PrefsStore : IDisposable
         scope.End(commit: true);
     }
 
+    /// <summary>Every key that starts with <paramref name="prefix"/> (ordinal), in no particular order.</summary>
+    public List<string> KeysStartingWith(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        lock (sync)
+        {
+            var found = new List<string>();
+            foreach (var key in values.Keys)
+            {
+                if (key.StartsWith(prefix, StringComparison.Ordinal)) found.Add(key);
+            }
+
+            return found;
+        }
+    }
+
     /// <summary>A copy of every value, sorted by key in ordinal order.</summary>
     public IReadOnlyDictionary<string, PrefValue> Snapshot()
     {
@@ -248,15 +283,18 @@ public sealed class PrefsStore : IDisposable
         Report(error);
     }
 
+    /// <summary>Lets tests wait for a checkpoint running off the writing thread.</summary>
+    internal void WaitForCheckpointsForTests() => database?.WaitForBackground();
+
     /// <summary>Lets tests make the file refuse to grow, as a full disk would.</summary>
     internal void LimitGrowthForTests(bool limited) => database?.LimitGrowth(limited);
 
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!TextRules.IsValid(key))
+        if (!TextRules.IsValidKey(key))
         {
-            throw new ArgumentException("The key holds a lone surrogate and cannot be saved.", nameof(key));
+            throw new ArgumentException("The key holds a lone surrogate or a control character and cannot be saved.", nameof(key));
         }
 
         string? error = null;
@@ -350,7 +388,13 @@ public sealed class PrefsStore : IDisposable
         try
         {
             write();
-            failing = false;
+
+            // A checkpoint that works ends a failure episode only when nothing is left unsaved.
+            if (unsaved.Count == 0)
+            {
+                failing = false;
+            }
+
             return null;
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))
@@ -368,7 +412,8 @@ public sealed class PrefsStore : IDisposable
         }
 
         failing = true;
-        return StoreMessages.SaveFailed(Path!, SaveFaults.Classify(error));
+        lastFault = SaveFaults.Classify(error);
+        return StoreMessages.SaveFailed(Path!, lastFault);
     }
 
     private void Report(string? error)

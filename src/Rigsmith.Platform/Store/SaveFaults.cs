@@ -14,8 +14,12 @@ internal static class SaveFaults
     private const int Format = 24;
     private const int NotADb = 26;
 
+    // SQLITE_IOERR_SHMSIZE: the WAL index could not be allocated, which on a full disk is all it means.
+    private const int ShmSize = (19 << 8) | 10;
+
     public static SaveFault Classify(Exception error) => error switch
     {
+        SqliteException { SqliteExtendedErrorCode: ShmSize } => SaveFault.DiskFull,
         SqliteException e => e.SqliteErrorCode switch
         {
             Full => SaveFault.DiskFull,

@@ -16,6 +16,16 @@ internal sealed class StoreLock : IDisposable
     public static StoreLock Acquire(string folder)
     {
         var path = System.IO.Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+        {
+            throw new StoreOpenException(StoreMessages.LockIsFolder(path));
+        }
+
+        if (new FileInfo(path) is { LinkTarget: { } target } link && link.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+        {
+            throw new StoreOpenException(StoreMessages.LockLinkDangling(path, target));
+        }
+
         try
         {
             return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));

@@ -12,6 +12,11 @@ public sealed record StoreOpenOptions
     /// <summary>When false, a missing data folder or prefs.db is reported instead of created.</summary>
     public bool CreateIfMissing { get; init; } = true;
 
+    public const long DefaultWalLimit = 4 * 1024 * 1024;
+
+    /// <summary>Bytes the WAL may grow to before it is folded back off the writing thread; tests make it small.</summary>
+    public long WalLimit { get; init; } = DefaultWalLimit;
+
     /// <summary>Clock used to name a moved-aside save; local time, so the name matches what the player sees.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -18,6 +18,7 @@ internal static class StoreOpener
             held = StoreLock.Acquire(folder);
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             var database = OpenDatabase(path, values, options, out var notice);
+            database.WalLimit = options.WalLimit;
             return new StoreOpenResult(new PrefsStore(database, values, held, path), notice, null);
         }
         catch (StoreOpenException e)
@@ -76,15 +77,36 @@ internal static class StoreOpener
         }
 
         RequireWritable(path);
-        var unreadable = PrecheckUnreadable(path)
-            ?? OnExisting(path, () => PrefsDatabase.InspectCopy(path, path + ".checking", []));
+        var real = SaveFile.RealPath(path);
+        if (SaveFile.HasStrayJournal(real))
+        {
+            notice = SetJournalAside(real, options);
+        }
+
+        var unreadable = OnExisting(path, () => SaveFile.CheckSize(real));
         if (unreadable is null)
         {
-            var database = OnExisting(path, () => PrefsDatabase.OpenExisting(path, values, out unreadable));
+            PrefsDatabase? database;
+            try
+            {
+                database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+            }
+            catch (WalMismatchException)
+            {
+                var aside = SetForeignWalAside(real, options);
+                database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+                notice = StoreMessages.ForeignWalSetAside(path, aside);
+            }
+
             if (database is not null)
             {
                 return database;
             }
+        }
+
+        if (unreadable == PrefsSchema.NewerVersion)
+        {
+            throw new StoreOpenException(StoreMessages.WrittenByNewer(path));
         }
 
         if (!options.MoveUnreadableAside)
@@ -106,23 +128,123 @@ internal static class StoreOpener
         return OpenFresh(path, values);
     }
 
+    // A save with a WAL left by a crash is checked on a copy first, since opening the real file would replay
+    // the WAL into it; a save closed cleanly has no WAL, and is opened, checked and loaded once, in place.
+    private static PrefsDatabase? OpenChecked(string path, string real, Dictionary<string, PrefValue> values, out string? unreadable)
+    {
+        var wal = new FileInfo(real + "-wal");
+        if (wal.Exists && wal.Length > 0)
+        {
+            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", values, out var withWal);
+            if (unreadable is not null)
+            {
+                values.Clear();
+                return null;
+            }
+
+            if (!PrefsSchema.WalBelongs(PrefsDatabase.BaseIdentity(real, real + ".checking"), withWal))
+            {
+                values.Clear();
+                throw new WalMismatchException();
+            }
+
+            // We hold the folder, so the real file is what the copy was: checked and loaded once is enough.
+            return PrefsDatabase.OpenChecked(path);
+        }
+
+        var hadShm = File.Exists(real + "-shm");
+        var hadWal = wal.Exists;
+        try
+        {
+            var database = PrefsDatabase.OpenExisting(path, values, out unreadable);
+            if (database is null)
+            {
+                RemoveCreatedSideFiles(real, hadWal, hadShm);
+            }
+
+            return database;
+        }
+        catch
+        {
+            RemoveCreatedSideFiles(real, hadWal, hadShm);
+            throw;
+        }
+    }
+
+    // Opening in place makes an empty WAL and its index; a save we then refuse is left as we found it.
+    private static void RemoveCreatedSideFiles(string real, bool hadWal, bool hadShm)
+    {
+        try
+        {
+            if (!hadWal && File.Exists(real + "-wal") && new FileInfo(real + "-wal").Length == 0)
+            {
+                File.Delete(real + "-wal");
+            }
+
+            if (!hadShm)
+            {
+                File.Delete(real + "-shm");
+            }
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            // An empty side file is harmless; the message about the save is what matters.
+        }
+    }
+
+    // The WAL and its index go aside together, so the save opens as its own file holds it and nothing is lost.
+    private static string SetForeignWalAside(string real, StoreOpenOptions options)
+    {
+        if (!options.MoveUnreadableAside)
+        {
+            throw new StoreOpenException(StoreMessages.ForeignWal(real));
+        }
+
+        try
+        {
+            var stem = real + "-wal.other-" + options.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var target = stem;
+            for (var n = 2; File.Exists(target) || File.Exists(target + "-shm"); n++)
+            {
+                target = stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            File.Move(real + "-wal", target);
+            if (File.Exists(real + "-shm"))
+            {
+                File.Move(real + "-shm", target + "-shm");
+            }
+
+            return target;
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            throw new StoreOpenException(StoreMessages.CannotOpen(real, SaveFaults.Classify(e)));
+        }
+    }
+
+    private static string SetJournalAside(string real, StoreOpenOptions options)
+    {
+        if (!options.MoveUnreadableAside)
+        {
+            throw new StoreOpenException(StoreMessages.StrayJournal(real));
+        }
+
+        try
+        {
+            return StoreMessages.JournalSetAside(real, SaveFile.SetJournalAside(real, options.Clock.GetLocalNow()));
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            throw new StoreOpenException(StoreMessages.CannotOpen(real, SaveFaults.Classify(e)));
+        }
+    }
+
     private static PrefsDatabase OpenFresh(string path, Dictionary<string, PrefValue> values)
     {
         Create(path, () => PrefsDatabase.CreateFresh(path));
         return OnExisting(path, () => PrefsDatabase.OpenExisting(path, values, out _))
             ?? throw new StoreOpenException(StoreMessages.CannotOpen(path, SaveFault.DiskError));
-    }
-
-    // Checks SQLite cannot make itself: an empty file reads as an empty database, and a rollback journal
-    // would be replayed into the file before we had a chance to look at it.
-    private static string? PrecheckUnreadable(string path)
-    {
-        if (new FileInfo(path).Length == 0)
-        {
-            return "it is empty (0 bytes)";
-        }
-
-        return File.Exists(path + "-journal") ? "it is not a Rigsmith save (it has a rollback journal)" : null;
     }
 
     // Only the file modes tell a read-only save from a writable one; SQLite would quietly open it read-only.

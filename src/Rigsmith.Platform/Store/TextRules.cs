@@ -23,4 +23,11 @@ internal static class TextRules
 
         return true;
     }
+
+    /// <summary>A key as the game forms it: valid text without control characters (a NUL marks a damaged file).</summary>
+    public static bool IsValidKey(string key) => IsValid(key) && !key.Any(char.IsControl);
+
+    /// <summary>The text with control characters shown as \uXXXX, for messages.</summary>
+    public static string Printable(string text) =>
+        string.Concat(text.Select(c => char.IsControl(c) ? FormattableString.Invariant($"\\u{(int)c:X4}") : c.ToString()));
 }

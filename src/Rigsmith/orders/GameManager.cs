@@ -59,12 +59,15 @@ public sealed partial class GameManager : Component
         if (Engine.Input.BackPressed) ExitPanel?.SetActive(true);
     }
 
+    /// <summary>
+    /// Rebuilds the open projects from the status keys the save holds, in ascending id: the same projects a
+    /// scan from 0 up to the counter finds, once a counter below the ids in the save has been raised.
+    /// </summary>
     public void LoadPendingProjects()
     {
-        int last = PrefsManager.GetCurrentProject_id();
-        for (int id = 0; id <= last; id++)
+        if (PrefsManager.RepairProject_id() is { } repaired) Engine.Services.Log.Write(repaired);
+        foreach (int id in PrefsManager.GetOpenProject_ids())
         {
-            if (PrefsManager.GetProject_Status(id) != 1) continue;
             var order = new SystemSpecification { project_id = id };
             order.SetingPrefsOfProject_Later();
             Orders.Add(order);

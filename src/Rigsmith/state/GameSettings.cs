@@ -41,10 +41,22 @@ public sealed class GameSettings
         set => _current = value;
     }
 
-    public static GameSettings LoadBesideGame()
+    /// <summary>The file beside the game; throws InvalidDataException naming the file when it cannot be used.</summary>
+    public static GameSettings LoadBesideGame() => Load(Path.Combine(AppContext.BaseDirectory, FileName));
+
+    public static GameSettings Load(string path)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, FileName);
-        return File.Exists(path) ? Parse(File.ReadAllText(path), path) : new GameSettings();
+        if (!File.Exists(path)) return new GameSettings();
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: the settings file cannot be read ({e.Message})", e);
+        }
+        return Parse(json, path);
     }
 
     /// <summary>Reads settings JSON; a broken file names itself and the problem.</summary>
@@ -57,7 +69,11 @@ public sealed class GameSettings
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source}: {e.Message}", e);
+            throw new InvalidDataException($"{source}: the settings file is not valid: {e.Message}", e);
+        }
+        catch (NotSupportedException e)
+        {
+            throw new InvalidDataException($"{source}: the settings file is not valid: {e.Message}", e);
         }
     }
 }

@@ -18,11 +18,87 @@ public static class PrefsManager
 
     private static void SetFlag(string prefix, int projId) => Store.SetInt(Key(prefix, projId), 1);
 
+    /// <summary>Every per-project key family; the id follows each prefix.</summary>
+    private static readonly string[] ProjectPrefixes =
+    [
+        "GetProject_Status_", "OrderType", "Avatar_", "MaxWaitingTime_", "WaitingTime_", "Money_", "Stars_",
+        "Lan_", "Graphic_Card_", "CD_ROM_", "Speakers_", "SSD_",
+        "Processor_Upgrade_", "RAM_Upgrade_", "ROM_Upgrade_", "HardDisk_Upgrade_", "FAN_Upgrade_", "Transistor_Upgrade_",
+        "SSD_Upgrade_", "GraphicCard_Upgrade_",
+        "Processor_model_", "Ram_model_", "HardDisk_model_", "SSD_model_", "Graphics_Card_model_", "OS:", "Game:",
+    ];
+
     public static int SetProject_id()
     {
-        int id = Store.GetInt("CurrentProject_id", 0) + 1;
+        int current = Store.GetInt("CurrentProject_id", 0);
+        // No id is left above the top of the range (only a tampered save gets there): hand out one no key uses.
+        if (current == int.MaxValue) return UnusedProject_id();
+        int id = current + 1;
         Store.SetInt("CurrentProject_id", id);
         return id;
+    }
+
+    /// <summary>The ids of the open projects in ascending order, read from the status keys the save holds.</summary>
+    public static List<int> GetOpenProject_ids()
+    {
+        var ids = new List<int>();
+        foreach (var key in Store.KeysStartingWith("GetProject_Status_"))
+        {
+            if (ProjectId(key, "GetProject_Status_") is { } id && Store.GetInt(key, 0) == 1) ids.Add(id);
+        }
+        ids.Sort();
+        return ids;
+    }
+
+    /// <summary>
+    /// Raises "CurrentProject_id" to the highest project id any key of the save holds (and a negative or
+    /// wrongly typed counter to at least 0), so the next accept never reuses a live id. Returns a line for
+    /// the log when it changed the counter, else null; a sound save is left exactly as it is.
+    /// </summary>
+    public static string? RepairProject_id()
+    {
+        int highest = 0;
+        foreach (var prefix in ProjectPrefixes)
+        {
+            foreach (var key in Store.KeysStartingWith(prefix))
+            {
+                if (ProjectId(key, prefix) is { } id && id > highest) highest = id;
+            }
+        }
+        bool present = Store.TryGet("CurrentProject_id", out var stored);
+        int counter = GetCurrentProject_id();
+        if (counter >= highest) return null;
+        Store.SetInt("CurrentProject_id", highest);
+        var was = !present ? "missing" : stored.Kind == PrefKind.Int ? counter.ToString(CultureInfo.InvariantCulture) : stored.ToString();
+        return FormattableString.Invariant(
+            $"Save repaired: CurrentProject_id was {was}, below the highest project id {highest} in the save; raised to {highest}");
+    }
+
+    private static int UnusedProject_id()
+    {
+        var used = new HashSet<int>();
+        foreach (var prefix in ProjectPrefixes)
+        {
+            foreach (var key in Store.KeysStartingWith(prefix))
+            {
+                if (ProjectId(key, prefix) is { } id) used.Add(id);
+            }
+        }
+        int free = 1;
+        while (used.Contains(free)) free++;
+        return free;
+    }
+
+    // The id as the game writes it: decimal digits without a sign or leading zeros.
+    private static int? ProjectId(string key, string prefix)
+    {
+        var digits = key.AsSpan(prefix.Length);
+        if (digits.Length == 0 || (digits.Length > 1 && digits[0] == '0')) return null;
+        foreach (var c in digits)
+        {
+            if (!char.IsAsciiDigit(c)) return null;
+        }
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
     }
 
     public static int GetCurrentProject_id() => Store.GetInt("CurrentProject_id", 0);

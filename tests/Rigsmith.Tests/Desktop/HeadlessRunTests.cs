@@ -61,8 +61,8 @@ public class HeadlessRunTests
     public void A_shot_without_a_screen_is_skipped_and_the_script_goes_on()
     {
         using var dir = new TempFolder();
-        var shot = Path.Combine(dir.Path, "shot.png");
-        var script = dir.File("shot.play", $"wait 0.1\nshot {shot}\nexpect shown TopBar\n");
+        var shot = Path.Combine(dir.Path, "data", "shot.png");
+        var script = dir.File("shot.play", "wait 0.1\nshot shot.png\nexpect shown TopBar\n");
         var (code, _, err) = Run(["--headless", "--data-dir", Path.Combine(dir.Path, "data"), "--script", script]);
         Assert.Equal(0, code);
         Assert.Contains("skipped: no screen in headless mode", err, StringComparison.Ordinal);
@@ -99,6 +99,34 @@ public class HeadlessRunTests
         }
         var (again, _, againErr) = Run(["--headless", "--data-dir", dir.Path, "--script", script]);
         Assert.True(again == 0, againErr);
+    }
+
+    [Fact]
+    public void A_save_moved_aside_is_told_on_stderr_when_there_is_no_notice_panel_to_read()
+    {
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.db"), "not a save");
+        var script = dir.File("ok.play", PassingScript);
+
+        var (code, _, err) = Run(["--headless", "--data-dir", data, "--script", script]);
+
+        Assert.True(code == 0, err);
+        Assert.StartsWith($"rigsmith: Your save could not be read and was moved to {data}/prefs.db.broken-", err, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(data, "prefs.db.broken-*"));
+    }
+
+    [Theory]
+    [InlineData("{\"StorePagePrefix\": 5}")]
+    [InlineData("{\"NoSuchSetting\": true}")]
+    [InlineData("not json")]
+    public void A_broken_settings_file_is_named_with_what_is_wrong(string json)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("rigsmith.settings.json", json);
+        var e = Assert.Throws<InvalidDataException>(() => Rigsmith.State.GameSettings.Load(path));
+        Assert.StartsWith(path + ": the settings file is not valid: ", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

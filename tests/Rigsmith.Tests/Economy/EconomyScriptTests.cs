@@ -14,7 +14,7 @@ public class EconomyScriptTests
         var runner = new ScriptRunner(run.Game.Engine, PlayScript.Parse(File.ReadAllText(ScriptPath("economy.play"))), shots.Add);
         while (runner.BeforeFrame()) run.Game.Engine.RunFrame();
         Assert.Null(runner.Failure);
-        Assert.Equal(["economy-shop.png", "economy-offer.png", "economy-video.png", "economy-games.png"], shots);
+        Assert.Equal(["economy-shop.png", "economy-offer.png", "economy-video.png", "economy-games.png"], shots.Select(Path.GetFileName));
     }
 
     [Fact]

@@ -22,11 +22,14 @@ public class PlayScriptTests
         {
             Environment.CurrentDirectory = dir.FullName;
             var run = new GameRun();
+            run.Services.DataPath = dir.FullName;
             var shots = new List<string>();
             var runner = Play(run, Script("first-client.play"), shots);
             Assert.True(runner.Failure == null, runner.Failure);
-            Assert.Equal(["workshop.png", "first-client.png", "all-orders.png", "settings.png", "exit.png"], shots);
-            Assert.Contains("\"CurrentProject_id\"", File.ReadAllText("store.json"), StringComparison.Ordinal);
+            Assert.Equal(
+                new[] { "workshop.png", "first-client.png", "all-orders.png", "settings.png", "exit.png" }.Select(name => Path.Combine(dir.FullName, name)),
+                shots);
+            Assert.Contains("\"CurrentProject_id\"", File.ReadAllText(Path.Combine(dir.FullName, "store.json")), StringComparison.Ordinal);
 
             var again = Play(run.Restart(), Script("restart.play"));
             Assert.Null(again.Failure);
@@ -65,8 +68,8 @@ public class PlayScriptTests
 
     [Theory]
     [InlineData("jump 3", "line 1: unknown command 'jump'")]
-    [InlineData("wait soon", "line 1: wait needs a number of seconds, 0 or more, got 'soon'")]
-    [InlineData("wait -1", "line 1: wait needs a number of seconds, 0 or more, got '-1'")]
+    [InlineData("wait soon", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got 'soon'")]
+    [InlineData("wait -1", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got '-1'")]
     [InlineData("press Accept", "line 1: press needs TYPE.OPERATION, got 'Accept'")]
     [InlineData("key escape", "line 1: unknown key 'escape' (known: back)")]
     [InlineData("expect text A", "line 1: expect text takes NODE \"TEXT\"")]

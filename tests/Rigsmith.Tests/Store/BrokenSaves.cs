@@ -6,7 +6,7 @@ namespace Rigsmith.Tests.Store;
 internal static class BrokenSaves
 {
     public static readonly string[] Names =
-        ["empty", "garbage", "text file", "truncated", "foreign schema", "our table without our mark", "newer version", "garbage with wal"];
+        ["empty", "garbage", "text file", "truncated", "foreign schema", "our table without our mark", "garbage with wal"];
 
     public static void Write(string name, TempFolder folder)
     {
@@ -32,7 +32,7 @@ internal static class BrokenSaves
                 break;
             case "newer version":
                 Build(folder.Db, Platform.Store.PrefsSchema.CreateTable
-                    + $"; PRAGMA application_id={Platform.Store.PrefsSchema.ApplicationId}; PRAGMA user_version=2");
+                    + $"; PRAGMA application_id={Platform.Store.PrefsSchema.ApplicationId}; PRAGMA user_version={Platform.Store.PrefsSchema.Version + 1}");
                 break;
             case "garbage with wal":
                 File.WriteAllText(folder.Db, "not a database at all, just words");

@@ -7,6 +7,8 @@ public sealed class PrefsJsonTests
 {
     public static TheoryData<string, string> BadValues => new()
     {
+        { """{"Ram_model_\u0000": {"int": 1}}""", "key \"Ram_model_\\u0000\": a key may not hold control characters, which the game never writes" },
+        { """{"Line\nbreak": {"int": 1}}""", "key \"Line\\nbreak\": a key may not hold control characters, which the game never writes" },
         { """{"Money": 51}""", "key \"Money\": must be an object with exactly one of \"int\", \"float\" or \"string\", like {\"int\": 51}" },
         { """{"Money": {}}""", "key \"Money\": must be an object with exactly one of \"int\", \"float\" or \"string\", like {\"int\": 51}" },
         { """{"Money": {"int": 1, "float": 1}}""", "key \"Money\": must be an object with exactly one of \"int\", \"float\" or \"string\", like {\"int\": 51}" },

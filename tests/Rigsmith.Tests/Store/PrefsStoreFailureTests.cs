@@ -154,7 +154,9 @@ public sealed class PrefsStoreFailureTests : IDisposable
 
         RawPrefs.Seed(data.Path, [.. Enumerable.Range(0, 400).Select(i => ("Key" + i, i))]);
         var before = File.ReadAllBytes(data.Db);
-        Assert.Equal(fresh, OpenUnderSizeLimit(data.Path));
+
+        // The save is opened in place, and the first thing the disk refuses is room for SQLite's WAL index.
+        Assert.Equal([$"FATAL Rigsmith cannot start: the disk holding the data folder {data.Path} is full. Free some space and start again."], OpenUnderSizeLimit(data.Path));
         Assert.Equal(before, File.ReadAllBytes(data.Db));
         Assert.Equal(["prefs.db", "prefs.lock"], Directory.GetFiles(data.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }

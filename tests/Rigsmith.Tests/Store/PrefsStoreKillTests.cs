@@ -12,8 +12,11 @@ public sealed partial class PrefsStoreKillTests
 {
     private const string Absent = "(absent)";
 
-    [Fact]
-    public void Killing_the_game_at_random_moments_never_loses_an_acknowledged_write()
+    /// <summary>The second row keeps the WAL small, so the kills also land while it is folded back in the background.</summary>
+    [Theory]
+    [InlineData(4 * 1024 * 1024)]
+    [InlineData(16 * 1024)]
+    public void Killing_the_game_at_random_moments_never_loses_an_acknowledged_write(long walLimit)
     {
         using var folder = new TempFolder();
         var random = new Random(20261223);
@@ -28,7 +31,7 @@ public sealed partial class PrefsStoreKillTests
                 0 => random.Next(1, 10),
                 _ => random.Next(10, 1500),
             };
-            var lines = RunAndKill(folder, first: round * 100_000L, target);
+            var lines = RunAndKill(folder, first: round * 100_000L, target, walLimit);
             Assert.DoesNotContain(lines, line => line.StartsWith("ERROR", StringComparison.Ordinal)
                 || line.StartsWith("FATAL", StringComparison.Ordinal) || line.StartsWith("NOTICE", StringComparison.Ordinal));
             acknowledged += lines.Count(line => line.StartsWith("ACK ", StringComparison.Ordinal));
@@ -57,10 +60,10 @@ public sealed partial class PrefsStoreKillTests
         Assert.True(acknowledged > 5_000, $"only {acknowledged} writes were acknowledged over all rounds");
     }
 
-    private static List<string> RunAndKill(TempFolder folder, long first, int target)
+    private static List<string> RunAndKill(TempFolder folder, long first, int target, long walLimit)
     {
         var lines = new List<string>();
-        using var game = Child.Start(["write", folder.Path, first.ToString(CultureInfo.InvariantCulture)]);
+        using var game = Child.Start(["write", folder.Path, first.ToString(CultureInfo.InvariantCulture), walLimit.ToString(CultureInfo.InvariantCulture)]);
         var acks = 0;
         while (acks < target && game.ReadLine() is { } line)
         {

@@ -145,6 +145,18 @@ public sealed class PrefsStoreValueTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => store.GetInt(null!, 1));
     }
 
+    [Theory]
+    [InlineData("Ram_model_\0")]
+    [InlineData("line\nbreak")]
+    [InlineData("\u0085")]
+    public void A_key_with_a_control_character_is_refused_since_a_loaded_save_would_count_it_as_damage(string key)
+    {
+        using var store = PrefsStore.InMemory();
+        var e = Assert.Throws<ArgumentException>(() => store.SetInt(key, 1));
+        Assert.StartsWith("The key holds a lone surrogate or a control character and cannot be saved.", e.Message, StringComparison.Ordinal);
+        Assert.False(store.HasKey(key));
+    }
+
     [Fact]
     public void Snapshot_is_sorted_by_ordinal_key_and_is_a_copy()
     {

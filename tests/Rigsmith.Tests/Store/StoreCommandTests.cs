@@ -183,7 +183,7 @@ public sealed class StoreCommandTests : IDisposable
     [InlineData("truncated", "it is damaged (")]
     [InlineData("foreign schema", "it is not a Rigsmith save (unknown layout)")]
     [InlineData("our table without our mark", "it is not a Rigsmith save (unknown layout)")]
-    [InlineData("newer version", "it was made by a newer version of Rigsmith")]
+    [InlineData("newer version", "it was written by a newer Rigsmith")]
     [InlineData("garbage with wal", "it is not a database file")]
     public void Check_says_what_is_wrong_with_an_unreadable_save_and_changes_nothing(string broken, string reason)
     {
