@@ -19,7 +19,7 @@ public class BenchScriptTests
         var runner = new ScriptRunner(run.Engine, PlayScript.Parse(Script("bench.play")), shots.Add);
         while (runner.BeforeFrame()) run.Engine.RunFrame();
         Assert.True(runner.Failure == null, runner.Failure);
-        Assert.Contains("bench-open.png", shots);
+        Assert.Contains("bench-open.png", shots.Select(Path.GetFileName));
         Assert.Equal(1, store.GetInt("GetProject_Status_1", 0));
     }
 }

@@ -27,6 +27,6 @@ public class QueueScriptTests
 
         var restart = Play(new GameRun(store, seed: 2), "queue-restart.play", shots);
         Assert.True(restart.Failure == null, restart.Failure);
-        Assert.Equal(["queue-late.png", "expiry.png", "queue-restart.png"], shots);
+        Assert.Equal(["queue-late.png", "expiry.png", "queue-restart.png"], shots.Select(Path.GetFileName));
     }
 }
