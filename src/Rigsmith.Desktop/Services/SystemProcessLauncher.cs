@@ -8,14 +8,7 @@ internal sealed class SystemProcessLauncher : IProcessLauncher
 {
     public bool TryStart(string program, IReadOnlyList<string> arguments, out string? problem)
     {
-        var info = new ProcessStartInfo(program)
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in arguments) info.ArgumentList.Add(a);
+        var info = StartInfo(program, arguments);
         try
         {
             using var process = Process.Start(info);
@@ -41,14 +34,7 @@ internal sealed class SystemProcessLauncher : IProcessLauncher
     public bool TryRun(string program, IReadOnlyList<string> arguments, TimeSpan timeout, out string output)
     {
         output = "";
-        var info = new ProcessStartInfo(program)
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in arguments) info.ArgumentList.Add(a);
+        var info = StartInfo(program, arguments);
         try
         {
             using var process = Process.Start(info);
@@ -68,5 +54,19 @@ internal sealed class SystemProcessLauncher : IProcessLauncher
         {
             return false;
         }
+    }
+
+    // Arguments go one by one, never through a shell, and the child gets none of the game's console.
+    private static ProcessStartInfo StartInfo(string program, IReadOnlyList<string> arguments)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        return info;
     }
 }

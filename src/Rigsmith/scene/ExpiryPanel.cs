@@ -10,21 +10,6 @@ namespace Rigsmith.Scene;
 /// </summary>
 public static class ExpiryPanel
 {
-    private static readonly (string Name, string Picture, string Label)[] PartTiles =
-    [
-        ("Processor", Pictures.PartProcessor, "Processor"),
-        ("RAM", Pictures.PartRam, "RAM"),
-        ("ROM", Pictures.PartRom, "ROM"),
-        ("HardDisk", Pictures.PartHardDisk, "Hard Disk"),
-        ("Fans", Pictures.PartFans, "Fans"),
-        ("Transistors", Pictures.PartTransistors, "Transistors"),
-        ("SSD", Pictures.PartSsd, "SSD"),
-        ("Graphic_Card", Pictures.PartGraphics, "Graphics"),
-        ("CD_ROM", Pictures.PartCdRom, "CD-ROM"),
-        ("LAN", Pictures.PartLan, "LAN"),
-        ("Speakers", Pictures.PartSpeakers, "Speakers"),
-    ];
-
     public static OrderExpire Build(SceneNode root, GameManager manager)
     {
         var dialog = Panels.Popup(root, "OrderExpirePanel", "Order Expired", 1240, 800);
@@ -45,10 +30,10 @@ public static class ExpiryPanel
         grid.CellSize = new System.Numerics.Vector2(150, 160);
         grid.Spacing = new System.Numerics.Vector2(10, 10);
         grid.Columns = 5;
-        var icons = new SceneNode[PartTiles.Length];
-        for (int i = 0; i < PartTiles.Length; i++)
+        var icons = new SceneNode[OrderPartTiles.All.Length];
+        for (int i = 0; i < OrderPartTiles.All.Length; i++)
         {
-            var (name, picture, label) = PartTiles[i];
+            var (name, picture, label) = OrderPartTiles.All[i];
             var tile = Ui.Tile(parts, name, 0, 0, 150, 160);
             Ui.Image(tile, "Icon", picture, 19, 8, 112, 112).PreserveAspect = true;
             Ui.Label(tile, "Label", label, 0, 118, 150, 36, Sizes.SmallText, Palette.Text);

@@ -7,21 +7,6 @@ namespace Rigsmith.Scene;
 /// <summary>The new-order popup: who the client is, the parts of the order, time, money, stars, Accept and Decline.</summary>
 public static class NewOrderPanel
 {
-    private static readonly (string Name, string Picture, string Label)[] PartTiles =
-    [
-        ("Processor", Pictures.PartProcessor, "Processor"),
-        ("RAM", Pictures.PartRam, "RAM"),
-        ("ROM", Pictures.PartRom, "ROM"),
-        ("HardDisk", Pictures.PartHardDisk, "Hard Disk"),
-        ("Fans", Pictures.PartFans, "Fans"),
-        ("Transistors", Pictures.PartTransistors, "Transistors"),
-        ("SSD", Pictures.PartSsd, "SSD"),
-        ("Graphic_Card", Pictures.PartGraphics, "Graphics"),
-        ("CD_ROM", Pictures.PartCdRom, "CD-ROM"),
-        ("LAN", Pictures.PartLan, "LAN"),
-        ("Speakers", Pictures.PartSpeakers, "Speakers"),
-    ];
-
     public sealed record Parts(SceneNode Popup, ClientManager Clients);
 
     private const float PortraitWidth = 340, PortraitHeight = 520, AvatarBack = 280, Avatar = 256;
@@ -52,10 +37,10 @@ public static class NewOrderPanel
         grid.CellSize = PartCell;
         grid.Spacing = new System.Numerics.Vector2(PartSpacing, PartSpacing);
         grid.Columns = PartColumns;
-        var icons = new SceneNode[PartTiles.Length];
-        for (int i = 0; i < PartTiles.Length; i++)
+        var icons = new SceneNode[OrderPartTiles.All.Length];
+        for (int i = 0; i < OrderPartTiles.All.Length; i++)
         {
-            var (name, picture, label) = PartTiles[i];
+            var (name, picture, label) = OrderPartTiles.All[i];
             var tile = Ui.Tile(parts, name, 0, 0, PartCell.X, PartCell.Y);
             Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, PartIconTop, PartIcon, PartIcon).PreserveAspect = true;
             Ui.Label(tile, "Label", label, 0, PartIconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
