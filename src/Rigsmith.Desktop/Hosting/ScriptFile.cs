@@ -22,7 +22,7 @@ internal static class ScriptFile
         try
         {
             exitCode = ExitCodes.Ok;
-            return PlayScript.Parse(text);
+            return PlayScript.Parse(Window.ScriptMarks.WithoutMarks(text));
         }
         catch (ScriptError e)
         {

@@ -20,7 +20,9 @@ internal static class WindowHost
     {
         var painting = TextureBook.PaintAhead(ArtBook.Create());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!session.Options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
         if (!Raylib.IsWindowReady())
         {
@@ -40,7 +42,7 @@ internal static class WindowHost
     private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PaintedArt> painting)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         var log = session.Log;
         using var regular = FontLoader.Load(bold: false, log);
@@ -60,7 +62,8 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.DrawFrame(engine, box);
             };
-            var runner = script != null ? new ScriptRunner(engine, script, path => capture.ShotAtEndOfFrame(engine, path)) : null;
+            var runner = script != null ? new MarkedScript(engine, Pieces(session, script), path => capture.ShotAtEndOfFrame(engine, path)) : null;
+            using var times = OpenFrameTimes(session, stderr);
             var pump = new PointerPump();
             var raylibAudio = audio as RaylibAudio;
             while (!Raylib.WindowShouldClose() && !stop.Requested && !session.Application.QuitRequested)
@@ -73,14 +76,38 @@ internal static class WindowHost
                 engine.RunFrame();
                 raylibAudio?.Update();
                 Raylib.EndDrawing();
+                times?.EndFrame(runner?.Label);
             }
             capture.Finish();
-            return Outcome(runner, stop, stderr, log);
+            return Outcome(runner?.Runner, stop, stderr, log);
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    // The script is read again to find its marks; the parsed copy serves when that fails.
+    private static IReadOnlyList<(string? Label, PlayScript Script)> Pieces(GameSession session, PlayScript script)
+    {
+        if (session.Options.Script is not { } path) return [(null, script)];
+        try
+        {
+            return ScriptMarks.Split(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptError)
+        {
+            session.Log.Write("Script marks not read: " + e.Message);
+            return [(null, script)];
+        }
+    }
+
+    private static FrameTimes? OpenFrameTimes(GameSession session, TextWriter stderr)
+    {
+        if (session.Options.FrameTimes is not { } path) return null;
+        var times = FrameTimes.Open(path, out var error);
+        if (error != null) stderr.WriteLine("rigsmith: " + error);
+        return times;
     }
 
     private static int Outcome(ScriptRunner? runner, StopSignal stop, TextWriter stderr, Platform.Services.ILog log)
