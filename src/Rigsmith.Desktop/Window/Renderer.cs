@@ -9,7 +9,9 @@ namespace Rigsmith.Desktop.Window;
 
 /// <summary>
 /// Draws the screen each frame: the canvas root, then the persistent root, depth first in child order,
-/// pictures then texts, fitted into the window with letterbox bars. The walk allocates nothing.
+/// pictures then texts, fitted into the window with letterbox bars. Software OpenGL pays for every pixel
+/// of every quad, so nothing that the top-most opaque full-canvas picture hides is drawn, and a plain
+/// colour at the bottom becomes the clear colour. The walk allocates nothing.
 /// </summary>
 internal sealed class Renderer
 {
@@ -22,6 +24,9 @@ internal sealed class Renderer
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Sprite _white;
     private PointerInput? _input;
+    private readonly Occlusion _occlusion;
+    private SceneNode? _skipUntil;
+    private Image? _skipImage;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
     {
@@ -29,6 +34,7 @@ internal sealed class Renderer
         _texts = texts;
         _log = log;
         _white = textures.White;
+        _occlusion = new Occlusion(textures);
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -38,12 +44,15 @@ internal sealed class Renderer
     {
         DrawnNodes = 0;
         _input = engine.Input;
-        // Clearing to the wall is cheaper than painting it; the bars are drawn over the rest afterwards.
-        Raylib.ClearBackground(Wall);
+        var cover = _occlusion.Find(engine, _input);
+        _skipUntil = cover.Node;
+        // Clearing is cheaper than painting a full-canvas colour; the bars are drawn over the rest afterwards.
+        Raylib.ClearBackground(cover.Plain ? cover.Clear : Wall);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.CanvasPixels();
         Raylib.BeginScissorMode(x, y, w, h);
         var window = box.Matrix;
+        _skipImage = cover.Plain ? cover.Image : null;
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
         Raylib.EndScissorMode();
@@ -61,21 +70,29 @@ internal sealed class Renderer
 
     private void DrawNode(SceneNode node, in Matrix3x2 parent, float alpha)
     {
-        var local = Matrix3x2.CreateScale(node.LocalScale.X, node.LocalScale.Y)
-                    * Matrix3x2.CreateRotation(node.LocalRotation.Z * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(node.LocalPosition.X, node.LocalPosition.Y);
-        var world = local * parent;
+        bool hidden = false;
+        if (_skipUntil != null)
+        {
+            // Before the cover in drawing order: only the cover's own ancestors are walked, and none is drawn.
+            if (node == _skipUntil) _skipUntil = null;
+            else if (!Occlusion.IsAncestor(node, _skipUntil)) return;
+            else hidden = true;
+        }
+        var world = Occlusion.Local(node) * parent;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
-        DrawnNodes++;
-        for (int i = 0; i < components.Count; i++)
+        if (!hidden)
         {
-            var c = components[i];
-            if (!c.Enabled) continue;
-            if (c is Image image) DrawImage(image, node, world, alpha);
-            else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
+            DrawnNodes++;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c == _skipImage) continue;
+                if (c is Image image) DrawImage(image, node, world, alpha);
+                else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
+            }
         }
         int count = node.ChildCount;
         for (int i = 0; i < count; i++)
@@ -87,9 +104,7 @@ internal sealed class Renderer
 
     private void DrawImage(Image image, SceneNode node, in Matrix3x2 m, float alpha)
     {
-        var color = image.Color;
-        var button = node.GetComponent<Button>();
-        if (button is { IsActiveAndEnabled: true }) color = color.Times(ButtonTint.Of(button, _input));
+        var color = Occlusion.Tint(image, node, _input);
         var tint = QuadDraw.Premultiplied(color.R, color.G, color.B, color.A * alpha);
         if (tint.A == 0) return;
         float w = node.Size.X, h = node.Size.Y;
@@ -122,14 +137,17 @@ internal sealed class Renderer
 
     private static void DrawFitted(Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
     {
-        if (preserveAspect && sprite.Width > 0 && sprite.Height > 0)
-        {
-            float aspect = sprite.Width / sprite.Height;
-            if (w / h > aspect) w = h * aspect;
-            else h = w / aspect;
-        }
+        (w, h) = Occlusion.Fitted(sprite, preserveAspect, w, h);
         if (fill <= 0f) return;
-        float x0 = -w / 2, x1 = x0 + w * fill;
-        QuadDraw.Draw(sprite.Texture, sprite.X, sprite.Y, sprite.X + sprite.Width * fill, sprite.Y + sprite.Height, x0, -h / 2, x1, h / 2, m, tint);
+        float x0 = -w / 2, y0 = -h / 2;
+        float u0 = sprite.X, v0 = sprite.Y, u1 = sprite.X + sprite.Width * fill, v1 = sprite.Y + sprite.Height;
+        float x1 = x0 + w * fill, y1 = h / 2;
+        // Only the painted middle: the fully clear border would cost its pixels and show nothing.
+        float du = w / sprite.Width, dv = h / sprite.Height;
+        float cu0 = MathF.Max(u0, sprite.ContentLeft), cv0 = MathF.Max(v0, sprite.ContentTop);
+        float cu1 = MathF.Min(u1, sprite.ContentRight), cv1 = MathF.Min(v1, sprite.ContentBottom);
+        if (cu1 <= cu0 || cv1 <= cv0) return;
+        QuadDraw.Draw(sprite.Texture, cu0, cv0, cu1, cv1,
+            x0 + (cu0 - u0) * du, y0 + (cv0 - v0) * dv, x1 - (u1 - cu1) * du, y1 - (v1 - cv1) * dv, m, tint);
     }
 }

@@ -2,5 +2,23 @@ using Raylib_cs;
 
 namespace Rigsmith.Desktop.Window;
 
-/// <summary>A picture's place on an atlas page: the page's texture and the picture's texels on it.</summary>
-internal readonly record struct Sprite(Texture2D Texture, float X, float Y, float Width, float Height);
+/// <summary>
+/// A picture's place on an atlas page: the page's texture and the picture's texels on it. <see cref="Opaque"/>
+/// says every texel is fully opaque; the content box is the part of the texels that is not fully transparent
+/// (with a margin for filtering), so a picture with a wide clear border costs only its painted middle.
+/// </summary>
+internal readonly record struct Sprite(Texture2D Texture, float X, float Y, float Width, float Height)
+{
+    public bool Opaque { get; init; }
+
+    /// <summary>Opaque white throughout: drawn, it is a plain fill of its tint.</summary>
+    public bool White { get; init; }
+
+    public float ContentLeft { get; init; }
+
+    public float ContentTop { get; init; }
+
+    public float ContentRight { get; init; } = float.MaxValue;
+
+    public float ContentBottom { get; init; } = float.MaxValue;
+}

@@ -38,8 +38,8 @@ internal sealed unsafe class TextureBook : IDisposable
     public static Task<PaintedArt> PaintAhead(ArtRegistry art) => Task.Run(() =>
     {
         var names = Ordered(art).ToArray();
-        var (painted, failures) = Paint(art, names);
-        return new PaintedArt(names, painted, failures);
+        var (painted, bounds, failures) = Paint(art, names);
+        return new PaintedArt(names, painted, bounds, failures);
     });
 
     public static TextureBook Build(Task<PaintedArt> painting, IReadOnlyList<FontFace> fonts, ILog log)
@@ -48,14 +48,14 @@ internal sealed unsafe class TextureBook : IDisposable
         var watch = Stopwatch.StartNew();
         var packer = new AtlasPacker(PageSize);
         var pages = new List<AtlasPage>();
-        var placed = new List<(string Name, int Page, int X, int Y, int W, int H)>();
+        var placed = new List<(string Name, int Page, int X, int Y, int W, int H, AlphaBounds Bounds)>();
         var glyphPages = new List<(FontFace Face, int Page, int X, int Y)>();
 
         using (var white = new SKBitmap(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
             white.Erase(SKColors.White);
             Place(packer, pages, white, out var at);
-            placed.Add((WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8));
+            placed.Add((WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8) { White = true }));
         }
         foreach (var face in fonts)
         {
@@ -64,7 +64,7 @@ internal sealed unsafe class TextureBook : IDisposable
             glyphPages.Add((face, at.Page, at.X, at.Y));
         }
         long pixels = 0;
-        var (names, painted, failures) = painting.GetAwaiter().GetResult();
+        var (names, painted, bounds, failures) = painting.GetAwaiter().GetResult();
         foreach (var failure in failures)
             if (failure != null) log.Write(failure);
         for (int i = 0; i < names.Length; i++)
@@ -76,11 +76,22 @@ internal sealed unsafe class TextureBook : IDisposable
                 log.Write($"Picture {names[i]} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
                 continue;
             }
-            placed.Add((names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height));
+            placed.Add((names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height, bounds[i]));
             pixels += (long)bitmap.Width * bitmap.Height;
         }
         foreach (var page in pages) book._textures.Add(Upload(page));
-        foreach (var (name, page, x, y, w, h) in placed) book._sprites[name] = new Sprite(book._textures[page], x, y, w, h);
+        foreach (var (name, page, x, y, w, h, b) in placed)
+        {
+            book._sprites[name] = new Sprite(book._textures[page], x, y, w, h)
+            {
+                Opaque = b.Opaque,
+                White = b.White,
+                ContentLeft = x + b.Left,
+                ContentTop = y + b.Top,
+                ContentRight = x + b.Right,
+                ContentBottom = y + b.Bottom,
+            };
+        }
         foreach (var (face, page, x, y) in glyphPages) face.MoveTo(book._textures[page], x, y);
         book.White = book._sprites[WhiteName];
         book._sprites.Remove(WhiteName);
@@ -93,22 +104,25 @@ internal sealed unsafe class TextureBook : IDisposable
     /// Paints every picture, on all cores: each painter draws into its own canvas, and start-up is the only
     /// time this runs. A broken painter leaves its picture out (shown as a placeholder) instead of stopping the game.
     /// </summary>
-    private static (SKBitmap?[] Painted, string?[] Failures) Paint(ArtRegistry art, string[] names)
+    private static (SKBitmap?[] Painted, AlphaBounds[] Bounds, string?[] Failures) Paint(ArtRegistry art, string[] names)
     {
         var painted = new SKBitmap?[names.Length];
+        var bounds = new AlphaBounds[names.Length];
         var failures = new string?[names.Length];
         Parallel.For(0, names.Length, i =>
         {
             try
             {
-                painted[i] = art.Render(names[i]);
+                var bitmap = art.Render(names[i]);
+                painted[i] = bitmap;
+                if (bitmap != null) bounds[i] = AlphaBounds.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 failures[i] = $"Picture {names[i]} failed to paint: {e.GetType().Name}: {e.Message}";
             }
         });
-        return (painted, failures);
+        return (painted, bounds, failures);
     }
 
     // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page.
