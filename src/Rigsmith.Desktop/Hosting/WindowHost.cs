@@ -18,7 +18,9 @@ internal static class WindowHost
 
     public static int Run(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr)
     {
-        var painting = TextureBook.PaintAhead(ArtBook.Create());
+        // The pictures are read or painted on other cores while the window opens.
+        var cacheFolder = AtlasCache.DefaultFolder();
+        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, session.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!session.Options.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -31,7 +33,7 @@ internal static class WindowHost
         }
         try
         {
-            return RunOpen(session, script, stop, stderr, painting);
+            return RunOpen(session, script, stop, stderr, pictures, cacheFolder);
         }
         finally
         {
@@ -39,15 +41,16 @@ internal static class WindowHost
         }
     }
 
-    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PaintedArt> painting)
+    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PictureStart> pictures, string cacheFolder)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         var log = session.Log;
-        using var regular = FontLoader.Load(bold: false, log);
-        using var bold = FontLoader.Load(bold: true, log);
-        using var textures = TextureBook.Build(painting, [regular, bold], log);
+        var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, log, out var caching);
+        using var textures = TextureBook.Upload(atlas);
+        using var regular = Face(atlas, textures, bold: false, log);
+        using var bold = Face(atlas, textures, bold: true, log);
         var audio = RaylibAudio.Open(log);
         var capture = new WindowCapture(new DataFolderFiles(session.DataDir, log), log);
         try
@@ -84,7 +87,16 @@ internal static class WindowHost
         finally
         {
             (audio as IDisposable)?.Dispose();
+            // A cache cut short would only be painted again next time, but finishing it is cheap.
+            caching?.Wait();
         }
+    }
+
+    private static FontFace Face(AtlasPixels atlas, TextureBook textures, bool bold, Platform.Services.ILog log)
+    {
+        foreach (var table in atlas.Fonts)
+            if (table.Bold == bold) return FontFace.FromTable(table, textures.Page(table.Page));
+        return FontLoader.Load(null, "", log);
     }
 
     // The script is read again to find its marks; the parsed copy serves when that fails.

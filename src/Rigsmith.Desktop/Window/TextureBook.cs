@@ -8,10 +8,10 @@ using SkiaSharp;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Every registered picture and both fonts' glyphs, painted once at start-up onto a few atlas pages.
-/// One texture for nearly everything lets raylib batch a whole frame into a handful of draw calls,
-/// which is what keeps software OpenGL at 60 frames a second. Pages are premultiplied and mipmapped
-/// (trilinear), so pictures stay smooth when a small window shrinks them.
+/// Every registered picture and both fonts' glyphs on a few atlas pages. One texture for nearly everything
+/// lets raylib batch a whole frame into a handful of draw calls, which is what keeps software OpenGL fast.
+/// Pages are premultiplied and mipmapped (trilinear), so pictures stay smooth when a small window shrinks
+/// them. The pages are packed once and then kept in the picture cache (<see cref="AtlasCache"/>).
 /// </summary>
 internal sealed unsafe class TextureBook : IDisposable
 {
@@ -34,75 +34,89 @@ internal sealed unsafe class TextureBook : IDisposable
     /// <summary>An opaque white patch on the first page, for plain colour fills that keep the batch going.</summary>
     public Sprite White { get; private set; }
 
-    /// <summary>Starts painting every picture on worker threads; pictures need no window, so this overlaps its opening.</summary>
-    public static Task<PaintedArt> PaintAhead(ArtRegistry art) => Task.Run(() =>
+    public Texture2D Page(int page) => _textures[page];
+
+    /// <summary>Paints every picture on all cores, for a start without a usable cache.</summary>
+    public static PaintedArt PaintAll(ArtRegistry art)
     {
         var names = Ordered(art).ToArray();
         var (painted, bounds, failures) = Paint(art, names);
         return new PaintedArt(names, painted, bounds, failures);
-    });
+    }
 
-    public static TextureBook Build(Task<PaintedArt> painting, IReadOnlyList<FontFace> fonts, ILog log)
+    /// <summary>Packs the painted pictures and the glyphs of the regular and the bold font onto pages with their mipmaps.</summary>
+    public static AtlasPixels Pack(PaintedArt art, FontFace regular, FontFace bold, ILog log)
     {
-        var book = new TextureBook();
         var watch = Stopwatch.StartNew();
         var packer = new AtlasPacker(PageSize);
         var pages = new List<AtlasPage>();
-        var placed = new List<(string Name, int Page, int X, int Y, int W, int H, AlphaBounds Bounds)>();
-        var glyphPages = new List<(FontFace Face, int Page, int X, int Y)>();
+        var placed = new List<PlacedPicture>();
+        var tables = new List<FontTable>();
 
         using (var white = new SKBitmap(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
             white.Erase(SKColors.White);
             Place(packer, pages, white, out var at);
-            placed.Add((WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8) { White = true }));
+            placed.Add(new PlacedPicture(WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8) { White = true }));
         }
-        foreach (var face in fonts)
+        foreach (var (face, isBold) in new[] { (regular, false), (bold, true) })
         {
             using var glyphs = GlyphAtlas(face);
-            if (glyphs == null || !Place(packer, pages, glyphs, out var at)) continue;
-            glyphPages.Add((face, at.Page, at.X, at.Y));
+            if (glyphs == null || !Place(packer, pages, glyphs, out var at))
+            {
+                log.Write($"Font {face.Source}: its glyphs do not fit an atlas page; raylib's built-in font stands in");
+                continue;
+            }
+            tables.Add(face.Table(isBold, at.Page, at.X, at.Y));
         }
         long pixels = 0;
-        var (names, painted, bounds, failures) = painting.GetAwaiter().GetResult();
-        foreach (var failure in failures)
+        foreach (var failure in art.Failures)
             if (failure != null) log.Write(failure);
-        for (int i = 0; i < names.Length; i++)
+        for (int i = 0; i < art.Names.Length; i++)
         {
-            using var bitmap = painted[i];
+            using var bitmap = art.Painted[i];
             if (bitmap == null) continue;
             if (!Place(packer, pages, bitmap, out var at))
             {
-                log.Write($"Picture {names[i]} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
+                log.Write($"Picture {art.Names[i]} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
                 continue;
             }
-            placed.Add((names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height, bounds[i]));
+            placed.Add(new PlacedPicture(art.Names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height, art.Bounds[i]));
             pixels += (long)bitmap.Width * bitmap.Height;
         }
-        foreach (var page in pages) book._textures.Add(Upload(page));
-        foreach (var (name, page, x, y, w, h, b) in placed)
+        var chains = new byte[pages.Count][];
+        Parallel.For(0, pages.Count, p => chains[p] = MipChain.Build(pages[p].Pixels, PageSize));
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Pictures: {placed.Count - 1} painted ({pixels / 1e6:0.0} Mpx) onto {pages.Count} atlas pages of {PageSize} px with {tables.Count} fonts, packed in {watch.Elapsed.TotalMilliseconds:0} ms"));
+        return new AtlasPixels(PageSize, chains, placed.ToArray(), tables.ToArray());
+    }
+
+    /// <summary>Sends the pages to the graphics card; the glyphs of <see cref="AtlasPixels.Fonts"/> are then on <see cref="Page"/>.</summary>
+    public static TextureBook Upload(AtlasPixels atlas)
+    {
+        var book = new TextureBook();
+        foreach (var page in atlas.Pages) book._textures.Add(Upload(page, atlas.PageSize));
+        foreach (var p in atlas.Pictures)
         {
-            book._sprites[name] = new Sprite(book._textures[page], x, y, w, h)
+            var b = p.Bounds;
+            book._sprites[p.Name] = new Sprite(book._textures[p.Page], p.X, p.Y, p.Width, p.Height)
             {
                 Opaque = b.Opaque,
                 White = b.White,
-                ContentLeft = x + b.Left,
-                ContentTop = y + b.Top,
-                ContentRight = x + b.Right,
-                ContentBottom = y + b.Bottom,
+                ContentLeft = p.X + b.Left,
+                ContentTop = p.Y + b.Top,
+                ContentRight = p.X + b.Right,
+                ContentBottom = p.Y + b.Bottom,
             };
         }
-        foreach (var (face, page, x, y) in glyphPages) face.MoveTo(book._textures[page], x, y);
-        book.White = book._sprites[WhiteName];
-        book._sprites.Remove(WhiteName);
-        log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"Pictures: {book.Count} painted ({pixels / 1e6:0.0} Mpx) onto {pages.Count} atlas pages of {PageSize} px with {glyphPages.Count} fonts in {watch.Elapsed.TotalMilliseconds:0} ms"));
+        if (!book._sprites.Remove(WhiteName, out var white)) throw new InvalidDataException("The atlas has no white patch");
+        book.White = white;
         return book;
     }
 
     /// <summary>
-    /// Paints every picture, on all cores: each painter draws into its own canvas, and start-up is the only
-    /// time this runs. A broken painter leaves its picture out (shown as a placeholder) instead of stopping the game.
+    /// Paints every picture, on all cores: each painter draws into its own canvas. A broken painter leaves
+    /// its picture out (shown as a placeholder) instead of stopping the game.
     /// </summary>
     private static (SKBitmap?[] Painted, AlphaBounds[] Bounds, string?[] Failures) Paint(ArtRegistry art, string[] names)
     {
@@ -115,7 +129,7 @@ internal sealed unsafe class TextureBook : IDisposable
             {
                 var bitmap = art.Render(names[i]);
                 painted[i] = bitmap;
-                if (bitmap != null) bounds[i] = AlphaBounds.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+                bounds[i] = AlphaBounds.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -162,20 +176,19 @@ internal sealed unsafe class TextureBook : IDisposable
         }
     }
 
-    private static Texture2D Upload(AtlasPage page)
+    private static Texture2D Upload(byte[] chain, int size)
     {
-        fixed (byte* pixels = page.Pixels)
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = page.Size,
-                Height = page.Size,
-                Mipmaps = 1,
+                Width = size,
+                Height = size,
+                Mipmaps = MipChain.Levels(size),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
