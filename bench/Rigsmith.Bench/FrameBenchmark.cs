@@ -13,13 +13,13 @@ internal static class FrameBenchmark
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static int Run(string game, string bare, string script, int rounds, bool msaa)
+    public static int Run(string game, string bare, string script, int rounds, bool msaa, bool framesToo = true)
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-frames");
         try
         {
             Console.WriteLine($"window 1280x720, MSAA {(msaa ? "4x" : "off")}, {rounds} rounds, game and bare window alternately");
-            Frames(game, bare, script, rounds, msaa, dir.FullName);
+            if (framesToo) Frames(game, bare, script, rounds, msaa, dir.FullName);
             Startup(game, bare, rounds, msaa, dir.FullName);
             return 0;
         }

@@ -22,6 +22,14 @@ internal static class WindowHost
         var cacheFolder = AtlasCache.DefaultFolder();
         var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, session.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game needs no window to start either: its scene is built beside the window's opening too.
+        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, session.Log), session.Log);
+        IClock clock = script != null ? new ManualClock() : new RealClock();
+        var starting = Task.Run(() =>
+        {
+            var audio = RaylibAudio.Open(session.Log);
+            return (Engine: session.StartGame(clock, capture, audio), Audio: audio);
+        });
         var flags = ConfigFlags.ResizableWindow;
         if (!session.Options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -29,11 +37,12 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine(DisplayCheck.Message);
+            (starting.GetAwaiter().GetResult().Audio as IDisposable)?.Dispose();
             return ExitCodes.NoDisplay;
         }
         try
         {
-            return RunOpen(session, script, stop, stderr, pictures, cacheFolder);
+            return RunOpen(session, script, stop, stderr, pictures, cacheFolder, starting, capture);
         }
         finally
         {
@@ -41,7 +50,8 @@ internal static class WindowHost
         }
     }
 
-    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PictureStart> pictures, string cacheFolder)
+    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PictureStart> pictures,
+        string cacheFolder, Task<(Engine Engine, IAudioOutput Audio)> starting, WindowCapture capture)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
@@ -51,12 +61,9 @@ internal static class WindowHost
         using var textures = TextureBook.Upload(atlas);
         using var regular = Face(atlas, textures, bold: false, log);
         using var bold = Face(atlas, textures, bold: true, log);
-        var audio = RaylibAudio.Open(log);
-        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, log), log);
+        var (engine, audio) = starting.GetAwaiter().GetResult();
         try
         {
-            IClock clock = script != null ? new ManualClock() : new RealClock();
-            var engine = session.StartGame(clock, capture, audio);
             capture.Engine = engine;
             var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -80,6 +87,8 @@ internal static class WindowHost
                 raylibAudio?.Update();
                 Raylib.EndDrawing();
                 times?.EndFrame(runner?.Label);
+                // Pages the first frame did not need go up one a frame, before anything asks for them.
+                if (textures.PagesWaiting > 0) textures.SendNext();
             }
             capture.Finish();
             return Outcome(runner?.Runner, stop, stderr, log);

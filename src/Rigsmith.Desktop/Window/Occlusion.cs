@@ -56,7 +56,7 @@ internal sealed class Occlusion
         if (image.Picture == null) plain = true;
         else
         {
-            if (!_textures.TryGet(image.Picture, out var sprite) || !sprite.Opaque) return false;
+            if (!_textures.TryPeek(image.Picture, out var sprite) || !sprite.Opaque) return false;
             if (image.Type == ImageType.FilledHorizontal && image.FillAmount < 1f) return false;
             if (image.Type != ImageType.Sliced) (w, h) = Fitted(sprite, image.PreserveAspect, w, h);
             plain = sprite.White;

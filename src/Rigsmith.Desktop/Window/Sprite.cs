@@ -9,6 +9,9 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal readonly record struct Sprite(Texture2D Texture, float X, float Y, float Width, float Height)
 {
+    /// <summary>The atlas page; its texture is sent to the graphics card the first time a picture on it is drawn.</summary>
+    public int Page { get; init; }
+
     public bool Opaque { get; init; }
 
     /// <summary>Opaque white throughout: drawn, it is a plain fill of its tint.</summary>

@@ -21,20 +21,54 @@ internal sealed unsafe class TextureBook : IDisposable
     private const string WhiteName = "(white)";
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> _textures = new();
+    private readonly Texture2D[] _textures;
+    private readonly List<string>[] _onPage;
+    private readonly AtlasPixels _atlas;
 
-    private TextureBook()
+    private TextureBook(AtlasPixels atlas)
     {
+        _atlas = atlas;
+        _textures = new Texture2D[atlas.Pages.Length];
+        _onPage = new List<string>[atlas.Pages.Length];
+        for (int p = 0; p < _onPage.Length; p++) _onPage[p] = new List<string>();
     }
 
     public int Count => _sprites.Count;
 
-    public int PageCount => _textures.Count;
+    public int PageCount => _textures.Length;
+
+    /// <summary>Pages still waiting to be sent to the graphics card.</summary>
+    public int PagesWaiting { get; private set; }
 
     /// <summary>An opaque white patch on the first page, for plain colour fills that keep the batch going.</summary>
     public Sprite White { get; private set; }
 
-    public Texture2D Page(int page) => _textures[page];
+    /// <summary>The page's texture, sent to the graphics card now if it was not yet.</summary>
+    public Texture2D Page(int page)
+    {
+        if (_textures[page].Id == 0) Send(page);
+        return _textures[page];
+    }
+
+    /// <summary>Sends one page that nothing has drawn from yet, for the frames after the first: false when all are sent.</summary>
+    public bool SendNext()
+    {
+        for (int p = 0; p < _textures.Length; p++)
+        {
+            if (_textures[p].Id != 0) continue;
+            Send(p);
+            return true;
+        }
+        return false;
+    }
+
+    private void Send(int page)
+    {
+        var texture = Upload(_atlas.Pages[page], _atlas.PageSize);
+        _textures[page] = texture;
+        PagesWaiting--;
+        foreach (var name in _onPage[page]) _sprites[name] = _sprites[name] with { Texture = texture };
+    }
 
     /// <summary>Paints every picture on all cores, for a start without a usable cache.</summary>
     public static PaintedArt PaintAll(ArtRegistry art)
@@ -91,16 +125,20 @@ internal sealed unsafe class TextureBook : IDisposable
         return new AtlasPixels(PageSize, chains, placed.ToArray(), tables.ToArray());
     }
 
-    /// <summary>Sends the pages to the graphics card; the glyphs of <see cref="AtlasPixels.Fonts"/> are then on <see cref="Page"/>.</summary>
+    /// <summary>
+    /// The book of an atlas. Software OpenGL takes tens of milliseconds a page, so a page goes to the
+    /// graphics card only when something on it is first drawn, or by <see cref="SendNext"/> after the first frame.
+    /// </summary>
     public static TextureBook Upload(AtlasPixels atlas)
     {
-        var book = new TextureBook();
-        foreach (var page in atlas.Pages) book._textures.Add(Upload(page, atlas.PageSize));
+        var book = new TextureBook(atlas) { PagesWaiting = atlas.Pages.Length };
         foreach (var p in atlas.Pictures)
         {
             var b = p.Bounds;
-            book._sprites[p.Name] = new Sprite(book._textures[p.Page], p.X, p.Y, p.Width, p.Height)
+            book._onPage[p.Page].Add(p.Name);
+            book._sprites[p.Name] = new Sprite(default, p.X, p.Y, p.Width, p.Height)
             {
+                Page = p.Page,
                 Opaque = b.Opaque,
                 White = b.White,
                 ContentLeft = p.X + b.Left,
@@ -109,8 +147,11 @@ internal sealed unsafe class TextureBook : IDisposable
                 ContentBottom = p.Y + b.Bottom,
             };
         }
-        if (!book._sprites.Remove(WhiteName, out var white)) throw new InvalidDataException("The atlas has no white patch");
-        book.White = white;
+        if (!book._sprites.TryGetValue(WhiteName, out var white)) throw new InvalidDataException("The atlas has no white patch");
+        book.Page(white.Page);
+        book.White = book._sprites[WhiteName];
+        book._sprites.Remove(WhiteName);
+        book._onPage[white.Page].Remove(WhiteName);
         return book;
     }
 
@@ -195,12 +236,26 @@ internal sealed unsafe class TextureBook : IDisposable
         }
     }
 
-    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite);
+    /// <summary>The sprite as it stands, without sending its page: for looking at pictures that may not be drawn.</summary>
+    public bool TryPeek(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite);
+
+    /// <summary>The sprite ready to draw: its page is sent first if it was not yet.</summary>
+    public bool TryGet(string name, out Sprite sprite)
+    {
+        if (!_sprites.TryGetValue(name, out sprite)) return false;
+        if (sprite.Texture.Id == 0)
+        {
+            Send(sprite.Page);
+            sprite = _sprites[name];
+        }
+        return true;
+    }
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
-        _textures.Clear();
+        foreach (var t in _textures)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+        Array.Clear(_textures);
         _sprites.Clear();
     }
 }
