@@ -12,7 +12,7 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal static class AtlasCache
 {
-    private const int Format = 1;
+    private const int Format = 2;
     private static readonly byte[] Magic = "RGSMATL1"u8.ToArray();
     private const string IndexName = "atlas.index";
 
@@ -88,6 +88,7 @@ internal static class AtlasCache
             var bounds = new AlphaBounds(reader.ReadBoolean(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())
             {
                 White = reader.ReadBoolean(),
+                OpaqueInset = reader.ReadInt32(),
             };
             pictures[i] = new PlacedPicture(name, page, x, y, w, h, bounds);
         }
@@ -153,6 +154,7 @@ internal static class AtlasCache
                     w.Write(p.Bounds.Right);
                     w.Write(p.Bounds.Bottom);
                     w.Write(p.Bounds.White);
+                    w.Write(p.Bounds.OpaqueInset);
                 }
                 w.Write(atlas.Fonts.Length);
                 foreach (var f in atlas.Fonts)

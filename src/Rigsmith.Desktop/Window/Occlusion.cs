@@ -7,37 +7,54 @@ using Image = Rigsmith.Platform.Widgets.Image;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Finds the last picture in drawing order that is opaque and covers the whole canvas: everything drawn
-/// before it is hidden. When it is a plain colour, that colour can be the frame's clear instead of a quad.
+/// Software OpenGL pays for every pixel of every quad, covered or not. Before a frame is drawn this walks
+/// the tree in drawing order and notes every upright opaque rectangle (a plain fill, an opaque picture, the
+/// solid core of a rounded panel) with its place in that order. Drawing then leaves out what a later opaque
+/// rectangle hides and trims what it partly hides, and starts at the last one that covers the whole canvas.
 /// </summary>
 internal sealed class Occlusion
 {
     private const float Slack = 0.5f;
 
     private readonly TextureBook _textures;
+    private readonly List<OpaqueRect> _opaque = new(64);
     private Cover _found;
+    private int _order;
+    private Vector2 _canvasMin, _canvasMax;
 
     public Occlusion(TextureBook textures) => _textures = textures;
 
-    /// <summary>The top-most cover of this frame; its node is null when nothing covers the canvas.</summary>
-    public Cover Find(Engine engine, PointerInput? input)
+    /// <summary>The drawing order of the node being drawn; set by the renderer as it walks.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Notes this frame's opaque rectangles (in window pixels) and returns the top-most cover of the canvas.</summary>
+    public Cover Find(Engine engine, in Matrix3x2 window, PointerInput? input)
     {
         _found = default;
-        if (engine.Root.ActiveInHierarchy) Walk(engine.Root, Matrix3x2.Identity, 1f, input);
-        if (engine.PersistentRoot.ActiveInHierarchy) Walk(engine.PersistentRoot, Matrix3x2.Identity, 1f, input);
+        _order = 0;
+        _opaque.Clear();
+        _canvasMin = Vector2.Transform(Vector2.Zero, window);
+        _canvasMax = Vector2.Transform(new Vector2(Engine.CanvasWidth, Engine.CanvasHeight), window);
+        if (engine.Root.ActiveInHierarchy) Walk(engine.Root, window, 1f, input);
+        if (engine.PersistentRoot.ActiveInHierarchy) Walk(engine.PersistentRoot, window, 1f, input);
         return _found;
     }
 
+    // The same walk as the renderer's, so that both number the nodes alike.
     private void Walk(SceneNode node, in Matrix3x2 parent, float alpha, PointerInput? input)
     {
+        int order = _order++;
         var world = Local(node) * parent;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Image { Enabled: true } image && Covers(image, node, world, alpha, input, out var plain, out var clear))
-                _found = new Cover(node, image, plain, clear);
+        {
+            if (components[i] is not Image { Enabled: true } image || !Solid(image, node, world, alpha, input, out var rect, out bool whole, out bool plain)) continue;
+            _opaque.Add(rect with { Order = order });
+            if (whole) _found = new Cover(node, image, plain, Clear(image, node, input), order);
+        }
         int count = node.ChildCount;
         for (int i = 0; i < count; i++)
         {
@@ -46,28 +63,89 @@ internal sealed class Occlusion
         }
     }
 
-    private bool Covers(Image image, SceneNode node, in Matrix3x2 m, float alpha, PointerInput? input, out bool plain, out Color clear)
+    private bool Solid(Image image, SceneNode node, in Matrix3x2 m, float alpha, PointerInput? input, out OpaqueRect rect, out bool whole, out bool plain)
     {
-        plain = false;
-        clear = default;
-        var color = Tint(image, node, input);
-        if (color.A * alpha < 0.999f) return false;
-        float w = node.Size.X, h = node.Size.Y;
+        rect = default;
+        whole = plain = false;
+        if (Tint(image, node, input).A * alpha < 0.999f) return false;
+        // Upright and unmirrored only; a turned picture is never a cover in this game.
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0) return false;
+        float w = node.Size.X, h = node.Size.Y, insetX = 0, insetY = 0;
+        if (w <= 0 || h <= 0) return false;
         if (image.Picture == null) plain = true;
         else
         {
-            if (!_textures.TryPeek(image.Picture, out var sprite) || !sprite.Opaque) return false;
+            if (!_textures.TryPeek(image.Picture, out var sprite)) return false;
             if (image.Type == ImageType.FilledHorizontal && image.FillAmount < 1f) return false;
-            if (image.Type != ImageType.Sliced) (w, h) = Fitted(sprite, image.PreserveAspect, w, h);
+            if (image.Type == ImageType.Sliced)
+            {
+                // Corners keep their texel size, so the core's inset is the same in canvas pixels, while it is inside the border.
+                float border = MathF.Min(image.SliceBorder, MathF.Min(sprite.Width, sprite.Height) / 2f);
+                if (sprite.OpaqueInset > border || w < 2 * border || h < 2 * border) return false;
+                insetX = insetY = sprite.OpaqueInset;
+            }
+            else
+            {
+                (w, h) = Fitted(sprite, image.PreserveAspect, w, h);
+                if (sprite.OpaqueInset * 2 >= MathF.Min(sprite.Width, sprite.Height)) return false;
+                insetX = sprite.OpaqueInset * w / sprite.Width;
+                insetY = sprite.OpaqueInset * h / sprite.Height;
+            }
             plain = sprite.White;
         }
-        // Upright and unmirrored only; a turned picture never covers the canvas in this game.
-        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0) return false;
-        var a = Vector2.Transform(new Vector2(-w / 2, -h / 2), m);
-        var b = Vector2.Transform(new Vector2(w / 2, h / 2), m);
-        if (a.X > Slack || a.Y > Slack || b.X < Engine.CanvasWidth - Slack || b.Y < Engine.CanvasHeight - Slack) return false;
-        clear = QuadDraw.Premultiplied(color.R, color.G, color.B, 1f);
+        var a = Vector2.Transform(new Vector2(-w / 2 + insetX, -h / 2 + insetY), m);
+        var b = Vector2.Transform(new Vector2(w / 2 - insetX, h / 2 - insetY), m);
+        if (b.X <= a.X || b.Y <= a.Y) return false;
+        rect = new OpaqueRect(0, a.X, a.Y, b.X, b.Y);
+        whole = a.X <= _canvasMin.X + Slack && a.Y <= _canvasMin.Y + Slack && b.X >= _canvasMax.X - Slack && b.Y >= _canvasMax.Y - Slack;
         return true;
+    }
+
+    private static Color Clear(Image image, SceneNode node, PointerInput? input)
+    {
+        var c = Tint(image, node, input);
+        return QuadDraw.Premultiplied(c.R, c.G, c.B, 1f);
+    }
+
+    /// <summary>
+    /// Draws a quad of the current node less what later opaque rectangles hide: nothing when one holds it
+    /// whole, a narrower quad when one spans it and hides an end. Turned quads are drawn as they are.
+    /// </summary>
+    public void Draw(Texture2D texture, float u0, float v0, float u1, float v1, float x0, float y0, float x1, float y1, in Matrix3x2 m, Color tint)
+    {
+        if (MathF.Abs(m.M12) <= 1e-4f && MathF.Abs(m.M21) <= 1e-4f && m.M11 > 0 && m.M22 > 0)
+        {
+            float sx = m.M11, sy = m.M22;
+            float wx0 = x0 * sx + m.M31, wy0 = y0 * sy + m.M32, wx1 = x1 * sx + m.M31, wy1 = y1 * sy + m.M32;
+            float ax0 = wx0, ay0 = wy0, ax1 = wx1, ay1 = wy1;
+            for (int i = 0; i < _opaque.Count; i++)
+            {
+                var r = _opaque[i];
+                if (r.Order <= Order) continue;
+                bool spansX = r.X0 <= wx0 && r.X1 >= wx1, spansY = r.Y0 <= wy0 && r.Y1 >= wy1;
+                if (spansX && spansY) return;
+                if (spansX)
+                {
+                    if (r.Y0 <= wy0 && r.Y1 > wy0) wy0 = r.Y1;
+                    else if (r.Y1 >= wy1 && r.Y0 < wy1) wy1 = r.Y0;
+                }
+                else if (spansY)
+                {
+                    if (r.X0 <= wx0 && r.X1 > wx0) wx0 = r.X1;
+                    else if (r.X1 >= wx1 && r.X0 < wx1) wx1 = r.X0;
+                }
+                if (wx1 <= wx0 || wy1 <= wy0) return;
+            }
+            if (wx0 != ax0 || wx1 != ax1 || wy0 != ay0 || wy1 != ay1)
+            {
+                float du = (u1 - u0) / (ax1 - ax0), dv = (v1 - v0) / (ay1 - ay0);
+                float nu0 = u0 + (wx0 - ax0) * du, nu1 = u1 - (ax1 - wx1) * du;
+                float nv0 = v0 + (wy0 - ay0) * dv, nv1 = v1 - (ay1 - wy1) * dv;
+                (u0, u1, v0, v1) = (nu0, nu1, nv0, nv1);
+                (x0, x1, y0, y1) = ((wx0 - m.M31) / sx, (wx1 - m.M31) / sx, (wy0 - m.M32) / sy, (wy1 - m.M32) / sy);
+            }
+        }
+        QuadDraw.Draw(texture, u0, v0, u1, v1, x0, y0, x1, y1, m, tint);
     }
 
     public static Matrix3x2 Local(SceneNode node) =>
@@ -94,12 +172,5 @@ internal sealed class Occlusion
             else h = w / aspect;
         }
         return (w, h);
-    }
-
-    public static bool IsAncestor(SceneNode node, SceneNode of)
-    {
-        for (var n = of.Parent; n != null; n = n.Parent)
-            if (n == node) return true;
-        return false;
     }
 }

@@ -10,8 +10,8 @@ namespace Rigsmith.Desktop.Window;
 /// <summary>
 /// Draws the screen each frame: the canvas root, then the persistent root, depth first in child order,
 /// pictures then texts, fitted into the window with letterbox bars. Software OpenGL pays for every pixel
-/// of every quad, so nothing that the top-most opaque full-canvas picture hides is drawn, and a plain
-/// colour at the bottom becomes the clear colour. The walk allocates nothing.
+/// of every quad, so what later opaque pictures hide is left out (<see cref="Occlusion"/>), drawing starts
+/// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk allocates nothing.
 /// </summary>
 internal sealed class Renderer
 {
@@ -25,7 +25,8 @@ internal sealed class Renderer
     private readonly Sprite _white;
     private PointerInput? _input;
     private readonly Occlusion _occlusion;
-    private SceneNode? _skipUntil;
+    private int _coverOrder;
+    private int _order;
     private Image? _skipImage;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
@@ -44,14 +45,15 @@ internal sealed class Renderer
     {
         DrawnNodes = 0;
         _input = engine.Input;
-        var cover = _occlusion.Find(engine, _input);
-        _skipUntil = cover.Node;
+        var window = box.Matrix;
+        var cover = _occlusion.Find(engine, window, _input);
+        _coverOrder = cover.Node != null ? cover.Order : 0;
+        _order = 0;
         // Clearing is cheaper than painting a full-canvas colour; the bars are drawn over the rest afterwards.
         Raylib.ClearBackground(cover.Plain ? cover.Clear : Wall);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.CanvasPixels();
         Raylib.BeginScissorMode(x, y, w, h);
-        var window = box.Matrix;
         _skipImage = cover.Plain ? cover.Image : null;
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
@@ -70,14 +72,9 @@ internal sealed class Renderer
 
     private void DrawNode(SceneNode node, in Matrix3x2 parent, float alpha)
     {
-        bool hidden = false;
-        if (_skipUntil != null)
-        {
-            // Before the cover in drawing order: only the cover's own ancestors are walked, and none is drawn.
-            if (node == _skipUntil) _skipUntil = null;
-            else if (!Occlusion.IsAncestor(node, _skipUntil)) return;
-            else hidden = true;
-        }
+        // Numbered as the occlusion walk numbers them; whatever comes before the cover is hidden.
+        int order = _order++;
+        bool hidden = order < _coverOrder;
         var world = Occlusion.Local(node) * parent;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -86,6 +83,7 @@ internal sealed class Renderer
         if (!hidden)
         {
             DrawnNodes++;
+            _occlusion.Order = order;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
@@ -112,7 +110,7 @@ internal sealed class Renderer
         var picture = image.Picture;
         if (picture == null)
         {
-            QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            _occlusion.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         if (!_textures.TryGet(picture, out var sprite))
@@ -124,18 +122,18 @@ internal sealed class Renderer
         switch (image.Type)
         {
             case ImageType.Sliced:
-                NineSlice.Draw(sprite, image.SliceBorder, w, h, m, tint);
+                NineSlice.Draw(_occlusion, sprite, image.SliceBorder, w, h, m, tint);
                 break;
             case ImageType.FilledHorizontal:
-                DrawFitted(sprite, image.PreserveAspect, w, h, image.FillAmount, m, tint);
+                DrawFitted(_occlusion, sprite, image.PreserveAspect, w, h, image.FillAmount, m, tint);
                 break;
             default:
-                DrawFitted(sprite, image.PreserveAspect, w, h, 1f, m, tint);
+                DrawFitted(_occlusion, sprite, image.PreserveAspect, w, h, 1f, m, tint);
                 break;
         }
     }
 
-    private static void DrawFitted(Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
+    private static void DrawFitted(Occlusion occlusion, Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
     {
         (w, h) = Occlusion.Fitted(sprite, preserveAspect, w, h);
         if (fill <= 0f) return;
@@ -147,7 +145,7 @@ internal sealed class Renderer
         float cu0 = MathF.Max(u0, sprite.ContentLeft), cv0 = MathF.Max(v0, sprite.ContentTop);
         float cu1 = MathF.Min(u1, sprite.ContentRight), cv1 = MathF.Min(v1, sprite.ContentBottom);
         if (cu1 <= cu0 || cv1 <= cv0) return;
-        QuadDraw.Draw(sprite.Texture, cu0, cv0, cu1, cv1,
+        occlusion.Draw(sprite.Texture, cu0, cv0, cu1, cv1,
             x0 + (cu0 - u0) * du, y0 + (cv0 - v0) * dv, x1 - (u1 - cu1) * du, y1 - (v1 - cv1) * dv, m, tint);
     }
 }

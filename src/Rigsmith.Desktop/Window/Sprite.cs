@@ -14,6 +14,9 @@ internal readonly record struct Sprite(Texture2D Texture, float X, float Y, floa
 
     public bool Opaque { get; init; }
 
+    /// <summary>Texels in from every edge past which the picture is opaque, filtering margin included.</summary>
+    public float OpaqueInset { get; init; } = float.MaxValue;
+
     /// <summary>Opaque white throughout: drawn, it is a plain fill of its tint.</summary>
     public bool White { get; init; }
 

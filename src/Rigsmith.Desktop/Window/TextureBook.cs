@@ -141,6 +141,7 @@ internal sealed unsafe class TextureBook : IDisposable
                 Page = p.Page,
                 Opaque = b.Opaque,
                 White = b.White,
+                OpaqueInset = b.Opaque ? 0 : b.OpaqueInset + AlphaBounds.Margin,
                 ContentLeft = p.X + b.Left,
                 ContentTop = p.Y + b.Top,
                 ContentRight = p.X + b.Right,
