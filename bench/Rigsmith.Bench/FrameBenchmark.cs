@@ -35,6 +35,7 @@ internal static class FrameBenchmark
         var opens = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var bareFrames = new List<double>();
         var order = new List<string>();
+        var allocating = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int r = 0; r < rounds; r++)
         {
             var bareFile = Path.Combine(dir, $"bare{r}.csv");
@@ -44,6 +45,15 @@ internal static class FrameBenchmark
             var gameFile = Path.Combine(dir, $"game{r}.csv");
             var data = Path.Combine(dir, $"data{r}");
             RunToEnd(game, ["--data-dir", data, "--seed", "7", "--uncapped", "--frame-times", gameFile, "--script", script]);
+            foreach (var line in File.ReadLines(Path.Combine(data, "rigsmith.log")))
+            {
+                // "Frame allocations: LABEL: A of N frames allocated, at most B B", from the game's own count.
+                int at = line.IndexOf("Frame allocations: ", StringComparison.Ordinal);
+                if (at < 0) continue;
+                var rest = line[(at + 19)..];
+                int colon = rest.LastIndexOf(": ", StringComparison.Ordinal);
+                if (colon > 0) allocating[rest[..colon]] = rest[(colon + 2)..];
+            }
             foreach (var (label, frames) in FrameStats.Read(gameFile))
             {
                 if (label.Length == 0 || label == "warm-up") continue;
@@ -61,15 +71,15 @@ internal static class FrameBenchmark
         }
         double baseline = FrameStats.Median(bareFrames), bareP99 = FrameStats.Quantile(bareFrames, 0.99);
         Console.WriteLine();
-        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio median | ratio p99 |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio median | ratio p99 | main-thread allocations (last round) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var label in order)
         {
             var f = gameFrames[label];
             if (f.Count == 0) continue;
             double median = FrameStats.Median(f), p99 = FrameStats.Quantile(f, 0.99), open = FrameStats.Median(opens[label]);
-            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x |",
-                label, open, median, p99, baseline, bareP99, median / baseline, p99 / baseline));
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8} |",
+                label, open, median, p99, baseline, bareP99, median / baseline, p99 / baseline, allocating.GetValueOrDefault(label, "?")));
         }
     }
 

@@ -91,6 +91,8 @@ internal static class WindowHost
                 if (textures.PagesWaiting > 0) textures.SendNext();
             }
             capture.Finish();
+            if (times != null)
+                foreach (var line in times.Allocations()) log.Write(line);
             return Outcome(runner?.Runner, stop, stderr, log);
         }
         finally
