@@ -105,6 +105,7 @@ internal static class FrameBenchmark
         var bareTimes = new List<double>();
         var freshTimes = new List<double>();
         var bigTimes = new List<double>();
+        var coldTimes = new List<double>();
         // One of each first, uncounted: it warms the disk cache, as for a player who has played before.
         for (int r = -1; r < rounds; r++)
         {
@@ -114,7 +115,11 @@ internal static class FrameBenchmark
             var big = Path.Combine(dir, "big" + r);
             CopyFolder(saved, big);
             double s = FirstFrame(game, ["--data-dir", big, "--frame-times", Path.Combine(dir, "start-big.csv"), "--script", script], Path.Combine(dir, "start-big.csv"));
+            // A first start ever: an empty picture cache, so every picture is painted.
+            double c = FirstFrame(game, ["--data-dir", Path.Combine(dir, "cold" + r), "--frame-times", Path.Combine(dir, "start-cold.csv"), "--script", script],
+                Path.Combine(dir, "start-cold.csv"), Path.Combine(dir, "cache-cold" + r));
             if (r < 0) continue;
+            coldTimes.Add(c);
             bareTimes.Add(b);
             freshTimes.Add(g);
             bigTimes.Add(s);
@@ -125,14 +130,15 @@ internal static class FrameBenchmark
         Console.WriteLine("|---|---|---|---|");
         Console.WriteLine(string.Format(Inv, "| new save | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(freshTimes), baseline, FrameStats.Median(freshTimes) / baseline));
         Console.WriteLine(string.Format(Inv, "| save with 5000 open projects | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(bigTimes), baseline, FrameStats.Median(bigTimes) / baseline));
+        Console.WriteLine(string.Format(Inv, "| new save, first start ever (empty picture cache) | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(coldTimes), baseline, FrameStats.Median(coldTimes) / baseline));
     }
 
     /// <summary>Milliseconds from the process start to the first line of its frame-times file.</summary>
-    private static double FirstFrame(string program, string[] args, string times)
+    private static double FirstFrame(string program, string[] args, string times, string? cache = null)
     {
         File.Delete(times);
         var watch = Stopwatch.StartNew();
-        using var process = Start(program, args);
+        using var process = Start(program, args, cache);
         double ms = double.NaN;
         while (watch.Elapsed < TimeSpan.FromSeconds(60))
         {
@@ -159,9 +165,10 @@ internal static class FrameBenchmark
             throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} ended with {process.ExitCode}: {errors.Result}");
     }
 
-    private static Process Start(string program, string[] args)
+    private static Process Start(string program, string[] args, string? cache = null)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (cache != null) info.Environment["XDG_CACHE_HOME"] = cache;
         foreach (var a in args) info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }
