@@ -22,7 +22,6 @@ internal sealed class Renderer
     private readonly TextPainter _texts;
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    private readonly Sprite _white;
     private PointerInput? _input;
     private readonly Occlusion _occlusion;
     private int _coverOrder;
@@ -34,7 +33,6 @@ internal sealed class Renderer
         _textures = textures;
         _texts = texts;
         _log = log;
-        _white = textures.White;
         _occlusion = new Occlusion(textures);
     }
 
@@ -110,13 +108,15 @@ internal sealed class Renderer
         var picture = image.Picture;
         if (picture == null)
         {
-            _occlusion.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            var white = _textures.White;
+            _occlusion.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         if (!_textures.TryGet(picture, out var sprite))
         {
             if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
-            QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+            var white = _textures.White;
+            QuadDraw.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
             return;
         }
         switch (image.Type)

@@ -33,7 +33,7 @@ internal sealed unsafe class TextureBook : IDisposable
         for (int p = 0; p < _onPage.Length; p++) _onPage[p] = new List<string>();
     }
 
-    public int Count => _sprites.Count;
+    public int Count => _sprites.Count - 1;
 
     public int PageCount => _textures.Length;
 
@@ -41,7 +41,14 @@ internal sealed unsafe class TextureBook : IDisposable
     public int PagesWaiting { get; private set; }
 
     /// <summary>An opaque white patch on the first page, for plain colour fills that keep the batch going.</summary>
-    public Sprite White { get; private set; }
+    public Sprite White
+    {
+        get
+        {
+            TryGet(WhiteName, out var white);
+            return white;
+        }
+    }
 
     /// <summary>The page's texture, sent to the graphics card now if it was not yet.</summary>
     public Texture2D Page(int page)
@@ -148,11 +155,7 @@ internal sealed unsafe class TextureBook : IDisposable
                 ContentBottom = p.Y + b.Bottom,
             };
         }
-        if (!book._sprites.TryGetValue(WhiteName, out var white)) throw new InvalidDataException("The atlas has no white patch");
-        book.Page(white.Page);
-        book.White = book._sprites[WhiteName];
-        book._sprites.Remove(WhiteName);
-        book._onPage[white.Page].Remove(WhiteName);
+        if (!book._sprites.ContainsKey(WhiteName)) throw new InvalidDataException("The atlas has no white patch");
         return book;
     }
 
