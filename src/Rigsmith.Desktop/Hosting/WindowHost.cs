@@ -65,7 +65,7 @@ internal static class WindowHost
         try
         {
             capture.Engine = engine;
-            var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
+            using var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
             {

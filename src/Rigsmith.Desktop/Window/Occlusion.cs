@@ -19,6 +19,7 @@ internal sealed class Occlusion
     private readonly TextureBook _textures;
     private readonly List<OpaqueRect> _opaque = new(64);
     private Cover _found;
+    private Dimmer _dimmer;
     private int _order;
     private Vector2 _canvasMin, _canvasMax;
 
@@ -27,10 +28,14 @@ internal sealed class Occlusion
     /// <summary>The drawing order of the node being drawn; set by the renderer as it walks.</summary>
     public int Order { get; set; }
 
+    /// <summary>The last translucent plain fill over the whole canvas after the cover, if any: a dimmer.</summary>
+    public Dimmer Dimmer => _dimmer;
+
     /// <summary>Notes this frame's opaque rectangles (in window pixels) and returns the top-most cover of the canvas.</summary>
     public Cover Find(Engine engine, in Matrix3x2 window, PointerInput? input)
     {
         _found = default;
+        _dimmer = default;
         _order = 0;
         _opaque.Clear();
         _canvasMin = Vector2.Transform(Vector2.Zero, window);
@@ -51,9 +56,16 @@ internal sealed class Occlusion
         if (alpha <= 0f) return;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Image { Enabled: true } image || !Solid(image, node, world, alpha, input, out var rect, out bool whole, out bool plain)) continue;
+            if (components[i] is not Image { Enabled: true } image) continue;
+            if (!Solid(image, node, world, alpha, input, out var rect, out bool whole, out bool plain))
+            {
+                if (IsDimmer(image, node, world, alpha, input, out var color)) _dimmer = new Dimmer(image, color, order);
+                continue;
+            }
             _opaque.Add(rect with { Order = order });
-            if (whole) _found = new Cover(node, image, plain, Clear(image, node, input), order);
+            if (!whole) continue;
+            _found = new Cover(node, image, plain, Clear(image, node, input), order);
+            _dimmer = default;
         }
         int count = node.ChildCount;
         for (int i = 0; i < count; i++)
@@ -98,6 +110,22 @@ internal sealed class Occlusion
         if (b.X <= a.X || b.Y <= a.Y) return false;
         rect = new OpaqueRect(0, a.X, a.Y, b.X, b.Y);
         whole = a.X <= _canvasMin.X + Slack && a.Y <= _canvasMin.Y + Slack && b.X >= _canvasMax.X - Slack && b.Y >= _canvasMax.Y - Slack;
+        return true;
+    }
+
+    private bool IsDimmer(Image image, SceneNode node, in Matrix3x2 m, float alpha, PointerInput? input, out Color color)
+    {
+        color = default;
+        var tint = Tint(image, node, input);
+        float a = tint.A * alpha;
+        if (a <= 0f || a >= 0.999f || image.Type == ImageType.FilledHorizontal) return false;
+        if (image.Picture != null && (!_textures.TryPeek(image.Picture, out var sprite) || !sprite.White)) return false;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0) return false;
+        float w = node.Size.X, h = node.Size.Y;
+        var p = Vector2.Transform(new Vector2(-w / 2, -h / 2), m);
+        var q = Vector2.Transform(new Vector2(w / 2, h / 2), m);
+        if (p.X > _canvasMin.X + Slack || p.Y > _canvasMin.Y + Slack || q.X < _canvasMax.X - Slack || q.Y < _canvasMax.Y - Slack) return false;
+        color = QuadDraw.Premultiplied(tint.R, tint.G, tint.B, a);
         return true;
     }
 

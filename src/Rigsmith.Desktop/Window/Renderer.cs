@@ -13,7 +13,7 @@ namespace Rigsmith.Desktop.Window;
 /// of every quad, so what later opaque pictures hide is left out (<see cref="Occlusion"/>), drawing starts
 /// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk allocates nothing.
 /// </summary>
-internal sealed class Renderer
+internal sealed class Renderer : IDisposable
 {
     public static readonly Color Bars = new(43, 36, 30, 255);
     public static readonly Color Wall = new(243, 233, 220, 255);
@@ -27,6 +27,9 @@ internal sealed class Renderer
     private int _coverOrder;
     private int _order;
     private Image? _skipImage;
+    private readonly DimShader? _dimShader;
+    private Image? _dimImage;
+    private int _dimOrder = -1;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
     {
@@ -34,6 +37,8 @@ internal sealed class Renderer
         _texts = texts;
         _log = log;
         _occlusion = new Occlusion(textures);
+        _dimShader = DimShader.Load();
+        if (_dimShader == null) log.Write("Dimmers are drawn as quads: the graphics driver did not build their shader");
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -47,18 +52,27 @@ internal sealed class Renderer
         var cover = _occlusion.Find(engine, window, _input);
         _coverOrder = cover.Node != null ? cover.Order : 0;
         _order = 0;
+        var dimmer = _occlusion.Dimmer;
+        var clear = cover.Plain ? cover.Clear : Wall;
+        _dimImage = _dimShader != null ? dimmer.Image : null;
+        _dimOrder = _dimImage != null ? dimmer.Order : -1;
+        if (_dimImage != null) clear = DimShader.Under(clear, dimmer.Color);
         // Clearing is cheaper than painting a full-canvas colour; the bars are drawn over the rest afterwards.
-        Raylib.ClearBackground(cover.Plain ? cover.Clear : Wall);
+        Raylib.ClearBackground(clear);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.CanvasPixels();
         Raylib.BeginScissorMode(x, y, w, h);
+        if (_dimImage != null) _dimShader!.Begin(dimmer.Color);
         _skipImage = cover.Plain ? cover.Image : null;
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
+        if (_dimOrder >= 0) DimShader.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         DrawBars(box, x, y, w, h);
     }
+
+    public void Dispose() => _dimShader?.Dispose();
 
     private static void DrawBars(Letterbox box, int x, int y, int w, int h)
     {
@@ -73,6 +87,12 @@ internal sealed class Renderer
         // Numbered as the occlusion walk numbers them; whatever comes before the cover is hidden.
         int order = _order++;
         bool hidden = order < _coverOrder;
+        if (order == _dimOrder)
+        {
+            // Everything beneath the dimmer is drawn; what follows is over it.
+            DimShader.End();
+            _dimOrder = -1;
+        }
         var world = Occlusion.Local(node) * parent;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -85,7 +105,7 @@ internal sealed class Renderer
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.Enabled || c == _skipImage) continue;
+                if (!c.Enabled || c == _skipImage || c == _dimImage) continue;
                 if (c is Image image) DrawImage(image, node, world, alpha);
                 else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
             }
