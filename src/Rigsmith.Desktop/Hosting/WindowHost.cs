@@ -75,6 +75,7 @@ internal static class WindowHost
             var runner = script != null ? new MarkedScript(engine, Pieces(session, script), path => capture.ShotAtEndOfFrame(engine, path)) : null;
             using var times = OpenFrameTimes(session, stderr);
             var pump = new PointerPump();
+            bool drawn = false;
             var raylibAudio = audio as RaylibAudio;
             while (!Raylib.WindowShouldClose() && !stop.Requested && !session.Application.QuitRequested)
             {
@@ -87,6 +88,11 @@ internal static class WindowHost
                 raylibAudio?.Update();
                 Raylib.EndDrawing();
                 times?.EndFrame(runner?.Label);
+                if (!drawn)
+                {
+                    drawn = true;
+                    log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
+                }
                 // Pages the first frame did not need go up one a frame, before anything asks for them.
                 if (textures.PagesWaiting > 0) textures.SendNext();
             }

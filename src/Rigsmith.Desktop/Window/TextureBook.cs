@@ -184,11 +184,16 @@ internal sealed unsafe class TextureBook : IDisposable
         return (painted, bounds, failures);
     }
 
-    // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page.
+    // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page; then
+    // what the workshop shows, so the first frame sends as few pages as it can; the shop and ads last.
     private static IEnumerable<string> Ordered(ArtRegistry art)
     {
         var names = art.Names.ToList();
-        static int Group(string n) => n.StartsWith("ui/", StringComparison.Ordinal) || n.StartsWith("icon/", StringComparison.Ordinal) ? 0 : 1;
+        static bool Under(string n, string folder) => n.StartsWith(folder, StringComparison.Ordinal);
+        static int Group(string n) =>
+            Under(n, "ui/") || Under(n, "icon/") ? 0
+            : Under(n, "room/") || Under(n, "monitor/") || Under(n, "case/") || Under(n, "avatar/") ? 1
+            : 2;
         return names
             .OrderBy(Group)
             .ThenByDescending(n => art.SizeOf(n).Height)
