@@ -16,6 +16,5 @@ internal static class Benchmarks
         yield return ("bytes allocated per steady frame", bytes.ToString("0.0", Inv) + " B", "0 apart from texts that changed");
         foreach (var row in EconomyBenchmarks.All()) yield return row;
         foreach (var row in StoreBenchmarks.All()) yield return row;
-        foreach (var row in StartupBenchmark.All()) yield return row;
     }
 }
