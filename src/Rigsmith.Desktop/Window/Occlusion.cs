@@ -137,43 +137,64 @@ internal sealed class Occlusion
 
     /// <summary>
     /// Draws a quad of the current node less what later opaque rectangles hide: nothing when one holds it
-    /// whole, a narrower quad when one spans it and hides an end. Turned quads are drawn as they are.
+    /// whole, a narrower quad when one spans it and hides an end, and the uncovered bands around one that
+    /// hides a large middle part. Turned quads are drawn as they are.
     /// </summary>
     public void Draw(Texture2D texture, float u0, float v0, float u1, float v1, float x0, float y0, float x1, float y1, in Matrix3x2 m, Color tint)
     {
-        if (MathF.Abs(m.M12) <= 1e-4f && MathF.Abs(m.M21) <= 1e-4f && m.M11 > 0 && m.M22 > 0)
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0)
         {
-            float sx = m.M11, sy = m.M22;
-            float wx0 = x0 * sx + m.M31, wy0 = y0 * sy + m.M32, wx1 = x1 * sx + m.M31, wy1 = y1 * sy + m.M32;
-            float ax0 = wx0, ay0 = wy0, ax1 = wx1, ay1 = wy1;
-            for (int i = 0; i < _opaque.Count; i++)
-            {
-                var r = _opaque[i];
-                if (r.Order <= Order) continue;
-                bool spansX = r.X0 <= wx0 && r.X1 >= wx1, spansY = r.Y0 <= wy0 && r.Y1 >= wy1;
-                if (spansX && spansY) return;
-                if (spansX)
-                {
-                    if (r.Y0 <= wy0 && r.Y1 > wy0) wy0 = r.Y1;
-                    else if (r.Y1 >= wy1 && r.Y0 < wy1) wy1 = r.Y0;
-                }
-                else if (spansY)
-                {
-                    if (r.X0 <= wx0 && r.X1 > wx0) wx0 = r.X1;
-                    else if (r.X1 >= wx1 && r.X0 < wx1) wx1 = r.X0;
-                }
-                if (wx1 <= wx0 || wy1 <= wy0) return;
-            }
-            if (wx0 != ax0 || wx1 != ax1 || wy0 != ay0 || wy1 != ay1)
-            {
-                float du = (u1 - u0) / (ax1 - ax0), dv = (v1 - v0) / (ay1 - ay0);
-                float nu0 = u0 + (wx0 - ax0) * du, nu1 = u1 - (ax1 - wx1) * du;
-                float nv0 = v0 + (wy0 - ay0) * dv, nv1 = v1 - (ay1 - wy1) * dv;
-                (u0, u1, v0, v1) = (nu0, nu1, nv0, nv1);
-                (x0, x1, y0, y1) = ((wx0 - m.M31) / sx, (wx1 - m.M31) / sx, (wy0 - m.M32) / sy, (wy1 - m.M32) / sy);
-            }
+            QuadDraw.Draw(texture, u0, v0, u1, v1, x0, y0, x1, y1, m, tint);
+            return;
         }
-        QuadDraw.Draw(texture, u0, v0, u1, v1, x0, y0, x1, y1, m, tint);
+        var quad = new Piece(x0 * m.M11 + m.M31, y0 * m.M22 + m.M32, x1 * m.M11 + m.M31, y1 * m.M22 + m.M32, u0, v0, u1, v1);
+        Clip(texture, quad, 0, m, tint);
+    }
+
+    // Splits that leave bands thinner than this are not worth the extra quads.
+    private const float MinBand = 8f;
+
+    private void Clip(Texture2D texture, Piece q, int from, in Matrix3x2 m, Color tint)
+    {
+        for (int i = from; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i];
+            if (r.Order <= Order || r.X0 >= q.X1 || r.X1 <= q.X0 || r.Y0 >= q.Y1 || r.Y1 <= q.Y0) continue;
+            bool spansX = r.X0 <= q.X0 && r.X1 >= q.X1, spansY = r.Y0 <= q.Y0 && r.Y1 >= q.Y1;
+            if (spansX && spansY) return;
+            if (spansX && r.Y0 <= q.Y0)
+            {
+                q = q.Rows(r.Y1, q.Y1);
+                continue;
+            }
+            if (spansX && r.Y1 >= q.Y1)
+            {
+                q = q.Rows(q.Y0, r.Y0);
+                continue;
+            }
+            if (spansY && r.X0 <= q.X0)
+            {
+                q = q.Columns(r.X1, q.X1);
+                continue;
+            }
+            if (spansY && r.X1 >= q.X1)
+            {
+                q = q.Columns(q.X0, r.X0);
+                continue;
+            }
+            // Covered in the middle: draw the bands around the rectangle instead, if it hides enough to pay.
+            float cx0 = MathF.Max(q.X0, r.X0), cy0 = MathF.Max(q.Y0, r.Y0), cx1 = MathF.Min(q.X1, r.X1), cy1 = MathF.Min(q.Y1, r.Y1);
+            if ((cx1 - cx0) * (cy1 - cy0) < 0.25f * (q.X1 - q.X0) * (q.Y1 - q.Y0) || cx1 - cx0 < MinBand || cy1 - cy0 < MinBand) continue;
+            if (cy0 > q.Y0) Clip(texture, q.Rows(q.Y0, cy0), i + 1, m, tint);
+            if (cy1 < q.Y1) Clip(texture, q.Rows(cy1, q.Y1), i + 1, m, tint);
+            var middle = q.Rows(cy0, cy1);
+            if (cx0 > q.X0) Clip(texture, middle.Columns(q.X0, cx0), i + 1, m, tint);
+            if (cx1 < q.X1) Clip(texture, middle.Columns(cx1, q.X1), i + 1, m, tint);
+            return;
+        }
+        if (q.X1 <= q.X0 || q.Y1 <= q.Y0) return;
+        QuadDraw.Draw(texture, q.U0, q.V0, q.U1, q.V1,
+            (q.X0 - m.M31) / m.M11, (q.Y0 - m.M32) / m.M22, (q.X1 - m.M31) / m.M11, (q.Y1 - m.M32) / m.M22, m, tint);
     }
 
     public static Matrix3x2 Local(SceneNode node) =>
