@@ -47,20 +47,21 @@ internal static class DesktopShots
         var options = new LaunchOptions { DataDir = dataDir, Seed = 3, Clock = new DateTime(2024, 3, 2, 13, 5, 9), Script = "desktop-shots", NoAds = true };
         using var session = GameSession.Open(options, dataDir, Console.Error);
         if (session == null) return 1;
-        var painting = TextureBook.PaintAhead(ArtBook.Create());
+        var cacheFolder = AtlasCache.DefaultFolder();
+        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, session.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "Rigsmith desktops");
         if (!Raylib.IsWindowReady()) return 3;
         try
         {
-            using var regular = FontLoader.Load(bold: false, session.Log);
-            using var bold = FontLoader.Load(bold: true, session.Log);
-            using var textures = TextureBook.Build(painting, [regular, bold], session.Log);
+            var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, session.Log, out _);
+            using var textures = TextureBook.Upload(atlas);
+            using var regular = WindowHost.Face(atlas, textures, bold: false, session.Log);
+            using var bold = WindowHost.Face(atlas, textures, bold: true, session.Log);
             var capture = new WindowCapture(new DataFolderFiles(dataDir, session.Log), session.Log);
             var engine = session.StartGame(new ManualClock(), capture, new SilentAudio());
             capture.Engine = engine;
-            var renderer = new Renderer(textures, new TextPainter(regular, bold), session.Log);
+            using var renderer = new Renderer(textures, new TextPainter(regular, bold), session.Log);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
             {

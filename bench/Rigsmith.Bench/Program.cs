@@ -3,11 +3,11 @@ using Rigsmith.Bench;
 
 // Plain harness: each figure is printed with its goal. Not part of the tests.
 if (args is ["desktop-shots", var shotDir]) return DesktopShots.Run(shotDir);
+// "frames GAME BARE SCRIPT ROUNDS [msaa]" runs the window benchmark instead (see bench/frames.sh), and
+// "startup ..." with the same arguments only its start-up half.
+if (args.Length >= 5 && args[0] is "frames" or "startup")
+    return FrameBenchmark.Run(args[1], args[2], args[3], int.Parse(args[4], CultureInfo.InvariantCulture), args.Length > 5 && args[5] == "msaa", args[0] == "frames");
 var inv = CultureInfo.InvariantCulture;
-var results = new List<(string Name, string Value, string Goal)>();
 foreach (var (name, value, goal) in Benchmarks.All())
-{
-    results.Add((name, value, goal));
     Console.WriteLine(string.Format(inv, "{0,-52} {1,18}   goal: {2}", name, value, goal));
-}
 return 0;

@@ -25,13 +25,18 @@ internal static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--headless" or "--no-ads")
+            if (name is "--headless" or "--no-ads" or "--uncapped")
             {
                 if (!seen.Add(name)) return Repeated(name);
-                options = name == "--headless" ? options with { Headless = true } : options with { NoAds = true };
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--no-ads" => options with { NoAds = true },
+                    _ => options with { Uncapped = true },
+                };
                 continue;
             }
-            if (name is not ("--data-dir" or "--seed" or "--clock" or "--script"))
+            if (name is not ("--data-dir" or "--seed" or "--clock" or "--script" or "--frame-times"))
                 return ParseResult.Fail(name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{name}'");
             if (!seen.Add(name)) return Repeated(name);
             if (i + 1 >= args.Count) return ParseResult.Fail($"{name} needs a value");
@@ -51,6 +56,10 @@ internal static class CommandLine
                     if (ParseClock(value) is not { } clock)
                         return ParseResult.Fail($"--clock needs a date and time as {ClockFormat} (e.g. 2024-05-17T09:30:00), got '{value}'");
                     options = options with { Clock = clock };
+                    break;
+                case "--frame-times":
+                    if (value.Length == 0) return ParseResult.Fail("--frame-times needs a file, got an empty value");
+                    options = options with { FrameTimes = value };
                     break;
                 default:
                     if (value.Length == 0) return ParseResult.Fail("--script needs a file, got an empty value");

@@ -18,6 +18,12 @@ internal sealed record LaunchOptions
     /// <summary>The house-ad network has no fill, as for a player offline.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Window mode: a file that gets one "label,ms" line per frame.</summary>
+    public string? FrameTimes { get; init; }
+
+    /// <summary>Window mode: frames follow each other as fast as they draw, without the 60 fps cap.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>For <see cref="LaunchMode.Store"/>: the words after "store", without --data-dir.</summary>
     public IReadOnlyList<string> StoreArgs { get; init; } = [];
 }

@@ -6,6 +6,7 @@ internal static class Usage
     public const string Text = """
         Usage:
           rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE] [--no-ads]
+                   [--frame-times FILE] [--uncapped]
           rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
           rigsmith --help
 
@@ -23,6 +24,9 @@ internal static class Usage
                            (0 passed, 1 failed, 2 a line it cannot take); in a window, a frame
                            counts 1/60 s of game time
           --no-ads         no rewarded videos or full-screen ads load, as for a player offline
+          --frame-times FILE  in a window, writes one line per frame: label,ms (the label is
+                           the script's last "mark LABEL", empty before it)
+          --uncapped       in a window, draws frames as fast as it can instead of at 60 a second
 
         Store:
           export [FILE]    writes the save as JSON to FILE or standard output

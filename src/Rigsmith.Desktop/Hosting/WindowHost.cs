@@ -18,18 +18,32 @@ internal static class WindowHost
 
     public static int Run(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr)
     {
-        var painting = TextureBook.PaintAhead(ArtBook.Create());
+        // The pictures are read or painted on other cores while the window opens.
+        var cacheFolder = AtlasCache.DefaultFolder();
+        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, session.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // The game needs no window to start either: its scene is built beside the window's opening too.
+        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, session.Log), session.Log);
+        IClock clock = script != null ? new ManualClock() : new RealClock();
+        session.Clipboard = Raylib.SetClipboardText;
+        var starting = Task.Run(() =>
+        {
+            var audio = RaylibAudio.Open(session.Log);
+            return (Engine: session.StartGame(clock, capture, audio), Audio: audio);
+        });
+        var flags = ConfigFlags.ResizableWindow;
+        if (!session.Options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine(DisplayCheck.Message);
+            (starting.GetAwaiter().GetResult().Audio as IDisposable)?.Dispose();
             return ExitCodes.NoDisplay;
         }
         try
         {
-            return RunOpen(session, script, stop, stderr, painting);
+            return RunOpen(session, script, stop, stderr, pictures, cacheFolder, starting, capture);
         }
         finally
         {
@@ -37,24 +51,22 @@ internal static class WindowHost
         }
     }
 
-    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PaintedArt> painting)
+    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PictureStart> pictures,
+        string cacheFolder, Task<(Engine Engine, IAudioOutput Audio)> starting, WindowCapture capture)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         var log = session.Log;
-        using var regular = FontLoader.Load(bold: false, log);
-        using var bold = FontLoader.Load(bold: true, log);
-        using var textures = TextureBook.Build(painting, [regular, bold], log);
-        var audio = RaylibAudio.Open(log);
-        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, log), log);
+        var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, log, out var caching);
+        using var textures = TextureBook.Upload(atlas);
+        using var regular = Face(atlas, textures, bold: false, log);
+        using var bold = Face(atlas, textures, bold: true, log);
+        var (engine, audio) = starting.GetAwaiter().GetResult();
         try
         {
-            IClock clock = script != null ? new ManualClock() : new RealClock();
-            session.Clipboard = Raylib.SetClipboardText;
-            var engine = session.StartGame(clock, capture, audio);
             capture.Engine = engine;
-            var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
+            using var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
             {
@@ -62,7 +74,9 @@ internal static class WindowHost
                 renderer.DrawFrame(engine, box);
             };
             var runner = script != null ? new ScriptRunner(engine, script, path => capture.ShotAtEndOfFrame(engine, path)) : null;
+            using var times = OpenFrameTimes(session, stderr);
             var pump = new PointerPump();
+            bool drawn = false;
             var raylibAudio = audio as RaylibAudio;
             while (!Raylib.WindowShouldClose() && !stop.Requested && !session.Application.QuitRequested)
             {
@@ -75,14 +89,42 @@ internal static class WindowHost
                 engine.RunFrame();
                 raylibAudio?.Update();
                 Raylib.EndDrawing();
+                times?.EndFrame(runner?.Label);
+                if (!drawn)
+                {
+                    drawn = true;
+                    log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
+                }
+                // Pages the first frame did not need go up one a frame, before anything asks for them.
+                if (textures.PagesWaiting > 0) textures.SendNext();
             }
             capture.Finish();
+            if (times != null)
+                foreach (var line in times.Allocations()) log.Write(line);
             return Outcome(runner, stop, stderr, log);
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
+            // A cache cut short would only be painted again next time, but finishing it is cheap.
+            caching?.Wait();
         }
+    }
+
+    /// <summary>The atlas's glyph table of that weight, or the system font when the atlas has none.</summary>
+    internal static FontFace Face(AtlasPixels atlas, TextureBook textures, bool bold, Platform.Services.ILog log)
+    {
+        foreach (var table in atlas.Fonts)
+            if (table.Bold == bold) return FontFace.FromTable(table, textures.Page(table.Page));
+        return FontLoader.Load(null, "", log);
+    }
+
+    private static FrameTimes? OpenFrameTimes(GameSession session, TextWriter stderr)
+    {
+        if (session.Options.FrameTimes is not { } path) return null;
+        var times = FrameTimes.Open(path, out var error);
+        if (error != null) stderr.WriteLine("rigsmith: " + error);
+        return times;
     }
 
     private static int Outcome(ScriptRunner? runner, StopSignal stop, TextWriter stderr, Platform.Services.ILog log)

@@ -2,19 +2,25 @@ using Raylib_cs;
 
 namespace Rigsmith.Desktop.Window;
 
-/// <summary>A loaded font: its glyphs (on raylib's atlas, or moved onto an atlas page) and the metrics measuring uses.</summary>
+/// <summary>A loaded font: its glyphs (on raylib's atlas, or on an atlas page) and the metrics measuring uses.</summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     private readonly bool _owned;
+    private readonly bool _onPage;
     private Font _font;
-    private bool _onPage;
 
     public FontFace(Font font, GlyphMetrics metrics, string source, bool owned)
+        : this(font, metrics, source, owned, onPage: false)
+    {
+    }
+
+    private FontFace(Font font, GlyphMetrics metrics, string source, bool owned, bool onPage)
     {
         _font = font;
         Metrics = metrics;
         Source = source;
         _owned = owned;
+        _onPage = onPage;
     }
 
     public Font Font => _font;
@@ -24,17 +30,43 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Where the font came from, for the log.</summary>
     public string Source { get; }
 
-    /// <summary>Points the glyphs at their copy on an atlas page whose top-left is (x, y); raylib's own atlas goes.</summary>
-    public void MoveTo(Texture2D page, int x, int y)
+    /// <summary>The glyph table as it will read once raylib's atlas is copied to (x, y) of an atlas page.</summary>
+    public FontTable Table(bool bold, int page, int x, int y)
     {
-        if (_owned) Raylib.UnloadTexture(_font.Texture);
-        for (int i = 0; i < _font.GlyphCount; i++)
+        var glyphs = new FontGlyph[_font.GlyphCount];
+        for (int i = 0; i < glyphs.Length; i++)
         {
-            _font.Recs[i].X += x;
-            _font.Recs[i].Y += y;
+            var g = _font.Glyphs[i];
+            var r = _font.Recs[i];
+            glyphs[i] = new FontGlyph(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, r.X + x, r.Y + y, r.Width, r.Height);
         }
-        _font.Texture = page;
-        _onPage = true;
+        return new FontTable(bold, Source, _font.BaseSize, _font.GlyphPadding, Metrics.BaseSize, page, glyphs);
+    }
+
+    /// <summary>A font drawn from its glyphs on an atlas page, built from its table alone.</summary>
+    public static FontFace FromTable(FontTable table, Texture2D page)
+    {
+        int n = table.Glyphs.Length;
+        var font = new Font
+        {
+            BaseSize = table.BaseSize,
+            GlyphCount = n,
+            GlyphPadding = table.Padding,
+            Texture = page,
+            Recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle))),
+            Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo))),
+        };
+        var codepoints = new int[n];
+        var advances = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            var g = table.Glyphs[i];
+            font.Recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+            font.Glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+            codepoints[i] = g.Value;
+            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : g.Width;
+        }
+        return new FontFace(font, new GlyphMetrics(table.MetricsBaseSize, codepoints, advances), table.Source, owned: true, onPage: true);
     }
 
     public void Dispose()

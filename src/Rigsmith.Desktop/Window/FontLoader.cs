@@ -14,6 +14,12 @@ internal static unsafe class FontLoader
     public static FontFace Load(bool bold, ILog log)
     {
         var bytes = FontFinder.Find(bold, log, out var source);
+        return Load(bytes, source, log);
+    }
+
+    /// <summary>The font of a TrueType file found by <see cref="FontFinder"/>; null bytes: raylib's built-in font.</summary>
+    public static FontFace Load(byte[]? bytes, string source, ILog log)
+    {
         if (bytes != null)
         {
             var codepoints = GlyphMetrics.GameCodepoints();

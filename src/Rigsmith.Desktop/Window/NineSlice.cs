@@ -12,7 +12,7 @@ internal static class NineSlice
 {
     public const float TexelsPerCanvasPixel = 1f;
 
-    public static void Draw(Sprite sprite, float border, float w, float h, in Matrix3x2 m, Color tint)
+    public static void Draw(Occlusion occlusion, Sprite sprite, float border, float w, float h, in Matrix3x2 m, Color tint)
     {
         float tw = sprite.Width, th = sprite.Height, sx = sprite.X, sy = sprite.Y;
         var texture = sprite.Texture;
@@ -22,7 +22,7 @@ internal static class NineSlice
         float by = MathF.Min(texBorderY / TexelsPerCanvasPixel, h / 2f);
         if (border <= 0f)
         {
-            QuadDraw.Draw(texture, sx, sy, sx + tw, sy + th, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            occlusion.Draw(texture, sx, sy, sx + tw, sy + th, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         Span<float> xs = [-w / 2, -w / 2 + bx, w / 2 - bx, w / 2];
@@ -35,7 +35,7 @@ internal static class NineSlice
             for (int col = 0; col < 3; col++)
             {
                 if (xs[col + 1] <= xs[col]) continue;
-                QuadDraw.Draw(texture, us[col], vs[row], us[col + 1], vs[row + 1], xs[col], ys[row], xs[col + 1], ys[row + 1], m, tint);
+                occlusion.Draw(texture, us[col], vs[row], us[col + 1], vs[row + 1], xs[col], ys[row], xs[col + 1], ys[row + 1], m, tint);
             }
         }
     }

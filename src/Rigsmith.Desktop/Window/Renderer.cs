@@ -9,9 +9,11 @@ namespace Rigsmith.Desktop.Window;
 
 /// <summary>
 /// Draws the screen each frame: the canvas root, then the persistent root, depth first in child order,
-/// pictures then texts, fitted into the window with letterbox bars. The walk allocates nothing.
+/// pictures then texts, fitted into the window with letterbox bars. Software OpenGL pays for every pixel
+/// of every quad, so what later opaque pictures hide is left out (<see cref="Occlusion"/>), drawing starts
+/// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk allocates nothing.
 /// </summary>
-internal sealed class Renderer
+internal sealed class Renderer : IDisposable
 {
     public static readonly Color Bars = new(43, 36, 30, 255);
     public static readonly Color Wall = new(243, 233, 220, 255);
@@ -21,9 +23,16 @@ internal sealed class Renderer
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Sprite _white;
-    // One picture read from a file at a time; closing the window releases it with the rest.
+    // One picture read from a file at a time, such as the share sheet's screenshot.
     private readonly FilePictures _files;
     private PointerInput? _input;
+    private readonly Occlusion _occlusion;
+    private int _coverOrder;
+    private int _order;
+    private Image? _skipImage;
+    private readonly DimShader? _dimShader;
+    private Image? _dimImage;
+    private int _dimOrder = -1;
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log)
     {
@@ -32,6 +41,9 @@ internal sealed class Renderer
         _log = log;
         _white = textures.White;
         _files = new FilePictures(log);
+        _occlusion = new Occlusion(textures);
+        _dimShader = DimShader.Load();
+        if (_dimShader == null) log.Write("Dimmers are drawn as quads: the graphics driver did not build their shader");
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -41,17 +53,34 @@ internal sealed class Renderer
     {
         DrawnNodes = 0;
         _input = engine.Input;
-        // Clearing to the wall is cheaper than painting it; the bars are drawn over the rest afterwards.
-        Raylib.ClearBackground(Wall);
+        var window = box.Matrix;
+        var cover = _occlusion.Find(engine, window, _input);
+        _coverOrder = cover.Node != null ? cover.Order : 0;
+        _order = 0;
+        var dimmer = _occlusion.Dimmer;
+        var clear = cover.Plain ? cover.Clear : Wall;
+        _dimImage = _dimShader != null ? dimmer.Image : null;
+        _dimOrder = _dimImage != null ? dimmer.Order : -1;
+        if (_dimImage != null) clear = DimShader.Under(clear, dimmer.Color);
+        // Clearing is cheaper than painting a full-canvas colour; the bars are drawn over the rest afterwards.
+        Raylib.ClearBackground(clear);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.CanvasPixels();
         Raylib.BeginScissorMode(x, y, w, h);
-        var window = box.Matrix;
+        if (_dimImage != null) _dimShader!.Begin(dimmer.Color);
+        _skipImage = cover.Plain ? cover.Image : null;
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
+        if (_dimOrder >= 0) DimShader.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         DrawBars(box, x, y, w, h);
+    }
+
+    public void Dispose()
+    {
+        _dimShader?.Dispose();
+        _files.Dispose();
     }
 
     private static void DrawBars(Letterbox box, int x, int y, int w, int h)
@@ -64,21 +93,31 @@ internal sealed class Renderer
 
     private void DrawNode(SceneNode node, in Matrix3x2 parent, float alpha)
     {
-        var local = Matrix3x2.CreateScale(node.LocalScale.X, node.LocalScale.Y)
-                    * Matrix3x2.CreateRotation(node.LocalRotation.Z * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(node.LocalPosition.X, node.LocalPosition.Y);
-        var world = local * parent;
+        // Numbered as the occlusion walk numbers them; whatever comes before the cover is hidden.
+        int order = _order++;
+        bool hidden = order < _coverOrder;
+        if (order == _dimOrder)
+        {
+            // Everything beneath the dimmer is drawn; what follows is over it.
+            DimShader.End();
+            _dimOrder = -1;
+        }
+        var world = Occlusion.Local(node) * parent;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
-        DrawnNodes++;
-        for (int i = 0; i < components.Count; i++)
+        if (!hidden)
         {
-            var c = components[i];
-            if (!c.Enabled) continue;
-            if (c is Image image) DrawImage(image, node, world, alpha);
-            else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
+            DrawnNodes++;
+            _occlusion.Order = order;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c == _skipImage || c == _dimImage) continue;
+                if (c is Image image) DrawImage(image, node, world, alpha);
+                else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
+            }
         }
         int count = node.ChildCount;
         for (int i = 0; i < count; i++)
@@ -90,9 +129,7 @@ internal sealed class Renderer
 
     private void DrawImage(Image image, SceneNode node, in Matrix3x2 m, float alpha)
     {
-        var color = image.Color;
-        var button = node.GetComponent<Button>();
-        if (button is { IsActiveAndEnabled: true }) color = color.Times(ButtonTint.Of(button, _input));
+        var color = Occlusion.Tint(image, node, _input);
         var tint = QuadDraw.Premultiplied(color.R, color.G, color.B, color.A * alpha);
         if (tint.A == 0) return;
         float w = node.Size.X, h = node.Size.Y;
@@ -100,39 +137,44 @@ internal sealed class Renderer
         var picture = image.Picture;
         if (picture == null)
         {
-            QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
+            var white = _textures.White;
+            _occlusion.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         if (!_textures.TryGet(picture, out var sprite) && !_files.TryGet(picture, out sprite))
         {
             if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
-            QuadDraw.Draw(_white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+            var white = _textures.White;
+            QuadDraw.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
             return;
         }
         switch (image.Type)
         {
             case ImageType.Sliced:
-                NineSlice.Draw(sprite, image.SliceBorder, w, h, m, tint);
+                NineSlice.Draw(_occlusion, sprite, image.SliceBorder, w, h, m, tint);
                 break;
             case ImageType.FilledHorizontal:
-                DrawFitted(sprite, image.PreserveAspect, w, h, image.FillAmount, m, tint);
+                DrawFitted(_occlusion, sprite, image.PreserveAspect, w, h, image.FillAmount, m, tint);
                 break;
             default:
-                DrawFitted(sprite, image.PreserveAspect, w, h, 1f, m, tint);
+                DrawFitted(_occlusion, sprite, image.PreserveAspect, w, h, 1f, m, tint);
                 break;
         }
     }
 
-    private static void DrawFitted(Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
+    private static void DrawFitted(Occlusion occlusion, Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)
     {
-        if (preserveAspect && sprite.Width > 0 && sprite.Height > 0)
-        {
-            float aspect = sprite.Width / sprite.Height;
-            if (w / h > aspect) w = h * aspect;
-            else h = w / aspect;
-        }
+        (w, h) = Occlusion.Fitted(sprite, preserveAspect, w, h);
         if (fill <= 0f) return;
-        float x0 = -w / 2, x1 = x0 + w * fill;
-        QuadDraw.Draw(sprite.Texture, sprite.X, sprite.Y, sprite.X + sprite.Width * fill, sprite.Y + sprite.Height, x0, -h / 2, x1, h / 2, m, tint);
+        float x0 = -w / 2, y0 = -h / 2;
+        float u0 = sprite.X, v0 = sprite.Y, u1 = sprite.X + sprite.Width * fill, v1 = sprite.Y + sprite.Height;
+        float x1 = x0 + w * fill, y1 = h / 2;
+        // Only the painted middle: the fully clear border would cost its pixels and show nothing.
+        float du = w / sprite.Width, dv = h / sprite.Height;
+        float cu0 = MathF.Max(u0, sprite.ContentLeft), cv0 = MathF.Max(v0, sprite.ContentTop);
+        float cu1 = MathF.Min(u1, sprite.ContentRight), cv1 = MathF.Min(v1, sprite.ContentBottom);
+        if (cu1 <= cu0 || cv1 <= cv0) return;
+        occlusion.Draw(sprite.Texture, cu0, cv0, cu1, cv1,
+            x0 + (cu0 - u0) * du, y0 + (cv0 - v0) * dv, x1 - (u1 - cu1) * du, y1 - (v1 - cv1) * dv, m, tint);
     }
 }

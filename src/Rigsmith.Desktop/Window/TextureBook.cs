@@ -8,10 +8,10 @@ using SkiaSharp;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Every registered picture and both fonts' glyphs, painted once at start-up onto a few atlas pages.
-/// One texture for nearly everything lets raylib batch a whole frame into a handful of draw calls,
-/// which is what keeps software OpenGL at 60 frames a second. Pages are premultiplied and mipmapped
-/// (trilinear), so pictures stay smooth when a small window shrinks them.
+/// Every registered picture and both fonts' glyphs on a few atlas pages. One texture for nearly everything
+/// lets raylib batch a whole frame into a handful of draw calls, which is what keeps software OpenGL fast.
+/// Pages are premultiplied and mipmapped (trilinear), so pictures stay smooth when a small window shrinks
+/// them. The pages are packed once and then kept in the picture cache (<see cref="AtlasCache"/>).
 /// </summary>
 internal sealed unsafe class TextureBook : IDisposable
 {
@@ -21,101 +21,179 @@ internal sealed unsafe class TextureBook : IDisposable
     private const string WhiteName = "(white)";
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> _textures = new();
+    private readonly Texture2D[] _textures;
+    private readonly List<string>[] _onPage;
+    private readonly AtlasPixels _atlas;
 
-    private TextureBook()
+    private TextureBook(AtlasPixels atlas)
     {
+        _atlas = atlas;
+        _textures = new Texture2D[atlas.Pages.Length];
+        _onPage = new List<string>[atlas.Pages.Length];
+        for (int p = 0; p < _onPage.Length; p++) _onPage[p] = new List<string>();
     }
 
-    public int Count => _sprites.Count;
+    public int Count => _sprites.Count - 1;
 
-    public int PageCount => _textures.Count;
+    public int PageCount => _textures.Length;
+
+    /// <summary>Pages still waiting to be sent to the graphics card.</summary>
+    public int PagesWaiting { get; private set; }
 
     /// <summary>An opaque white patch on the first page, for plain colour fills that keep the batch going.</summary>
-    public Sprite White { get; private set; }
+    public Sprite White
+    {
+        get
+        {
+            TryGet(WhiteName, out var white);
+            return white;
+        }
+    }
 
-    /// <summary>Starts painting every picture on worker threads; pictures need no window, so this overlaps its opening.</summary>
-    public static Task<PaintedArt> PaintAhead(ArtRegistry art) => Task.Run(() =>
+    /// <summary>The page's texture, sent to the graphics card now if it was not yet.</summary>
+    public Texture2D Page(int page)
+    {
+        if (_textures[page].Id == 0) Send(page);
+        return _textures[page];
+    }
+
+    /// <summary>Sends one page that nothing has drawn from yet, for the frames after the first: false when all are sent.</summary>
+    public bool SendNext()
+    {
+        for (int p = 0; p < _textures.Length; p++)
+        {
+            if (_textures[p].Id != 0) continue;
+            Send(p);
+            return true;
+        }
+        return false;
+    }
+
+    private void Send(int page)
+    {
+        var texture = Upload(_atlas.Pages[page], _atlas.PageSize);
+        _textures[page] = texture;
+        PagesWaiting--;
+        foreach (var name in _onPage[page]) _sprites[name] = _sprites[name] with { Texture = texture };
+    }
+
+    /// <summary>Paints every picture on all cores, for a start without a usable cache.</summary>
+    public static PaintedArt PaintAll(ArtRegistry art)
     {
         var names = Ordered(art).ToArray();
-        var (painted, failures) = Paint(art, names);
-        return new PaintedArt(names, painted, failures);
-    });
+        var (painted, bounds, failures) = Paint(art, names);
+        return new PaintedArt(names, painted, bounds, failures);
+    }
 
-    public static TextureBook Build(Task<PaintedArt> painting, IReadOnlyList<FontFace> fonts, ILog log)
+    /// <summary>Packs the painted pictures and the glyphs of the regular and the bold font onto pages with their mipmaps.</summary>
+    public static AtlasPixels Pack(PaintedArt art, FontFace regular, FontFace bold, ILog log)
     {
-        var book = new TextureBook();
         var watch = Stopwatch.StartNew();
         var packer = new AtlasPacker(PageSize);
         var pages = new List<AtlasPage>();
-        var placed = new List<(string Name, int Page, int X, int Y, int W, int H)>();
-        var glyphPages = new List<(FontFace Face, int Page, int X, int Y)>();
+        var placed = new List<PlacedPicture>();
+        var tables = new List<FontTable>();
 
         using (var white = new SKBitmap(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
             white.Erase(SKColors.White);
             Place(packer, pages, white, out var at);
-            placed.Add((WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8));
+            placed.Add(new PlacedPicture(WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8) { White = true }));
         }
-        foreach (var face in fonts)
+        foreach (var (face, isBold) in new[] { (regular, false), (bold, true) })
         {
             using var glyphs = GlyphAtlas(face);
-            if (glyphs == null || !Place(packer, pages, glyphs, out var at)) continue;
-            glyphPages.Add((face, at.Page, at.X, at.Y));
+            if (glyphs == null || !Place(packer, pages, glyphs, out var at))
+            {
+                log.Write($"Font {face.Source}: its glyphs do not fit an atlas page; raylib's built-in font stands in");
+                continue;
+            }
+            tables.Add(face.Table(isBold, at.Page, at.X, at.Y));
         }
         long pixels = 0;
-        var (names, painted, failures) = painting.GetAwaiter().GetResult();
-        foreach (var failure in failures)
+        foreach (var failure in art.Failures)
             if (failure != null) log.Write(failure);
-        for (int i = 0; i < names.Length; i++)
+        for (int i = 0; i < art.Names.Length; i++)
         {
-            using var bitmap = painted[i];
+            using var bitmap = art.Painted[i];
             if (bitmap == null) continue;
             if (!Place(packer, pages, bitmap, out var at))
             {
-                log.Write($"Picture {names[i]} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
+                log.Write($"Picture {art.Names[i]} ({bitmap.Width}x{bitmap.Height}) is larger than an atlas page; it is not drawn");
                 continue;
             }
-            placed.Add((names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height));
+            placed.Add(new PlacedPicture(art.Names[i], at.Page, at.X, at.Y, bitmap.Width, bitmap.Height, art.Bounds[i]));
             pixels += (long)bitmap.Width * bitmap.Height;
         }
-        foreach (var page in pages) book._textures.Add(Upload(page));
-        foreach (var (name, page, x, y, w, h) in placed) book._sprites[name] = new Sprite(book._textures[page], x, y, w, h);
-        foreach (var (face, page, x, y) in glyphPages) face.MoveTo(book._textures[page], x, y);
-        book.White = book._sprites[WhiteName];
-        book._sprites.Remove(WhiteName);
+        var chains = new byte[pages.Count][];
+        Parallel.For(0, pages.Count, p => chains[p] = MipChain.Build(pages[p].Pixels, PageSize));
         log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"Pictures: {book.Count} painted ({pixels / 1e6:0.0} Mpx) onto {pages.Count} atlas pages of {PageSize} px with {glyphPages.Count} fonts in {watch.Elapsed.TotalMilliseconds:0} ms"));
+            $"Pictures: {placed.Count - 1} painted ({pixels / 1e6:0.0} Mpx) onto {pages.Count} atlas pages of {PageSize} px with {tables.Count} fonts, packed in {watch.Elapsed.TotalMilliseconds:0} ms"));
+        return new AtlasPixels(PageSize, chains, placed.ToArray(), tables.ToArray());
+    }
+
+    /// <summary>
+    /// The book of an atlas. Software OpenGL takes tens of milliseconds a page, so a page goes to the
+    /// graphics card only when something on it is first drawn, or by <see cref="SendNext"/> after the first frame.
+    /// </summary>
+    public static TextureBook Upload(AtlasPixels atlas)
+    {
+        var book = new TextureBook(atlas) { PagesWaiting = atlas.Pages.Length };
+        foreach (var p in atlas.Pictures)
+        {
+            var b = p.Bounds;
+            book._onPage[p.Page].Add(p.Name);
+            book._sprites[p.Name] = new Sprite(default, p.X, p.Y, p.Width, p.Height)
+            {
+                Page = p.Page,
+                Opaque = b.Opaque,
+                White = b.White,
+                OpaqueInset = b.Opaque ? 0 : b.OpaqueInset + AlphaBounds.Margin,
+                ContentLeft = p.X + b.Left,
+                ContentTop = p.Y + b.Top,
+                ContentRight = p.X + b.Right,
+                ContentBottom = p.Y + b.Bottom,
+            };
+        }
+        if (!book._sprites.ContainsKey(WhiteName)) throw new InvalidDataException("The atlas has no white patch");
         return book;
     }
 
     /// <summary>
-    /// Paints every picture, on all cores: each painter draws into its own canvas, and start-up is the only
-    /// time this runs. A broken painter leaves its picture out (shown as a placeholder) instead of stopping the game.
+    /// Paints every picture, on all cores: each painter draws into its own canvas. A broken painter leaves
+    /// its picture out (shown as a placeholder) instead of stopping the game.
     /// </summary>
-    private static (SKBitmap?[] Painted, string?[] Failures) Paint(ArtRegistry art, string[] names)
+    private static (SKBitmap?[] Painted, AlphaBounds[] Bounds, string?[] Failures) Paint(ArtRegistry art, string[] names)
     {
         var painted = new SKBitmap?[names.Length];
+        var bounds = new AlphaBounds[names.Length];
         var failures = new string?[names.Length];
         Parallel.For(0, names.Length, i =>
         {
             try
             {
-                painted[i] = art.Render(names[i]);
+                var bitmap = art.Render(names[i]);
+                painted[i] = bitmap;
+                bounds[i] = AlphaBounds.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 failures[i] = $"Picture {names[i]} failed to paint: {e.GetType().Name}: {e.Message}";
             }
         });
-        return (painted, failures);
+        return (painted, bounds, failures);
     }
 
-    // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page.
+    // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page; then
+    // what the workshop shows, so the first frame sends as few pages as it can; the shop and ads last.
     private static IEnumerable<string> Ordered(ArtRegistry art)
     {
         var names = art.Names.ToList();
-        static int Group(string n) => n.StartsWith("ui/", StringComparison.Ordinal) || n.StartsWith("icon/", StringComparison.Ordinal) ? 0 : 1;
+        static bool Under(string n, string folder) => n.StartsWith(folder, StringComparison.Ordinal);
+        static int Group(string n) =>
+            Under(n, "ui/") || Under(n, "icon/") ? 0
+            : Under(n, "room/") || Under(n, "monitor/") || Under(n, "case/") || Under(n, "avatar/") ? 1
+            : 2;
         return names
             .OrderBy(Group)
             .ThenByDescending(n => art.SizeOf(n).Height)
@@ -148,32 +226,45 @@ internal sealed unsafe class TextureBook : IDisposable
         }
     }
 
-    private static Texture2D Upload(AtlasPage page)
+    private static Texture2D Upload(byte[] chain, int size)
     {
-        fixed (byte* pixels = page.Pixels)
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = page.Size,
-                Height = page.Size,
-                Mipmaps = 1,
+                Width = size,
+                Height = size,
+                Mipmaps = MipChain.Levels(size),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
 
-    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite);
+    /// <summary>The sprite as it stands, without sending its page: for looking at pictures that may not be drawn.</summary>
+    public bool TryPeek(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite);
+
+    /// <summary>The sprite ready to draw: its page is sent first if it was not yet.</summary>
+    public bool TryGet(string name, out Sprite sprite)
+    {
+        if (!_sprites.TryGetValue(name, out sprite)) return false;
+        if (sprite.Texture.Id == 0)
+        {
+            Send(sprite.Page);
+            sprite = _sprites[name];
+        }
+        return true;
+    }
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
-        _textures.Clear();
+        foreach (var t in _textures)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+        Array.Clear(_textures);
         _sprites.Clear();
     }
 }

@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rigsmith.Platform.Store;
+
+namespace Rigsmith.Bench;
+
+/// <summary>
+/// Window frames of every screen against a bare raylib window that only clears and presents, and process
+/// start to the first drawn frame against the bare window's, run alternately under one virtual screen so
+/// that every figure has its baseline from the same run. Run through bench/frames.sh.
+/// </summary>
+internal static class FrameBenchmark
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Run(string game, string bare, string script, int rounds, bool msaa, bool framesToo = true)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-frames");
+        try
+        {
+            Console.WriteLine($"window 1280x720, MSAA {(msaa ? "4x" : "off")}, {rounds} rounds, game and bare window alternately");
+            if (framesToo) Frames(game, bare, script, rounds, msaa, dir.FullName);
+            Startup(game, bare, rounds, msaa, dir.FullName);
+            return 0;
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    private static void Frames(string game, string bare, string script, int rounds, bool msaa, string dir)
+    {
+        var gameFrames = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var opens = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var bareFrames = new List<double>();
+        var order = new List<string>();
+        var allocating = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int r = 0; r < rounds; r++)
+        {
+            var bareFile = Path.Combine(dir, $"bare{r}.csv");
+            RunToEnd(bare, ["1500", bareFile, msaa ? "msaa" : "plain"]);
+            bareFrames.AddRange(FrameStats.Steady(FrameStats.Read(bareFile)["bare"]) ?? []);
+
+            var gameFile = Path.Combine(dir, $"game{r}.csv");
+            var data = Path.Combine(dir, $"data{r}");
+            RunToEnd(game, ["--data-dir", data, "--seed", "7", "--uncapped", "--frame-times", gameFile, "--script", script]);
+            foreach (var line in File.ReadLines(Path.Combine(data, "rigsmith.log")))
+            {
+                // "Frame allocations: LABEL: A of N frames allocated, at most B B", from the game's own count.
+                int at = line.IndexOf("Frame allocations: ", StringComparison.Ordinal);
+                if (at < 0) continue;
+                var rest = line[(at + 19)..];
+                int colon = rest.LastIndexOf(": ", StringComparison.Ordinal);
+                if (colon > 0) allocating[rest[..colon]] = rest[(colon + 2)..];
+            }
+            foreach (var (label, frames) in FrameStats.Read(gameFile))
+            {
+                if (label.Length == 0 || label == "warm-up") continue;
+                if (!gameFrames.TryGetValue(label, out var all))
+                {
+                    order.Add(label);
+                    gameFrames[label] = all = new List<double>();
+                    opens[label] = new List<double>();
+                }
+                opens[label].Add(frames[0]);
+                var steady = FrameStats.Steady(frames);
+                if (steady == null) Console.WriteLine($"  round {r}: {label} did not settle ({frames.Count} frames); left out");
+                else all.AddRange(steady);
+            }
+        }
+        double baseline = FrameStats.Median(bareFrames), bareP99 = FrameStats.Quantile(bareFrames, 0.99);
+        Console.WriteLine();
+        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio median | ratio p99 | main-thread allocations (last round) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (var label in order)
+        {
+            var f = gameFrames[label];
+            if (f.Count == 0) continue;
+            double median = FrameStats.Median(f), p99 = FrameStats.Quantile(f, 0.99), open = FrameStats.Median(opens[label]);
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8} |",
+                label, open, median, p99, baseline, bareP99, median / baseline, p99 / baseline, allocating.GetValueOrDefault(label, "?")));
+        }
+    }
+
+    private static void Startup(string game, string bare, int rounds, bool msaa, string dir)
+    {
+        var saved = Path.Combine(dir, "big");
+        Directory.CreateDirectory(saved);
+        var opened = PrefsStore.Open(saved);
+        using (var store = opened.Store ?? throw new InvalidOperationException(opened.FatalError))
+        {
+            store.Batch(() =>
+            {
+                for (int id = 1; id <= 5000; id++)
+                {
+                    store.SetInt("GetProject_Status_" + id, 1);
+                    store.SetInt("MaxWaitingTime_" + id, 200);
+                }
+                store.SetInt("CurrentProject_id", 5000);
+            });
+        }
+        var script = Path.Combine(dir, "first.play");
+        File.WriteAllText(script, "wait 0.1\n");
+        var bareTimes = new List<double>();
+        var freshTimes = new List<double>();
+        var bigTimes = new List<double>();
+        var coldTimes = new List<double>();
+        // One of each first, uncounted: it warms the disk cache, as for a player who has played before.
+        for (int r = -1; r < rounds; r++)
+        {
+            double b = FirstFrame(bare, ["100", Path.Combine(dir, "start-bare.csv"), msaa ? "msaa" : "plain"], Path.Combine(dir, "start-bare.csv"));
+            var fresh = Path.Combine(dir, "fresh" + r);
+            double g = FirstFrame(game, ["--data-dir", fresh, "--frame-times", Path.Combine(dir, "start-game.csv"), "--script", script], Path.Combine(dir, "start-game.csv"));
+            var big = Path.Combine(dir, "big" + r);
+            CopyFolder(saved, big);
+            double s = FirstFrame(game, ["--data-dir", big, "--frame-times", Path.Combine(dir, "start-big.csv"), "--script", script], Path.Combine(dir, "start-big.csv"));
+            // A first start ever: an empty picture cache, so every picture is painted.
+            double c = FirstFrame(game, ["--data-dir", Path.Combine(dir, "cold" + r), "--frame-times", Path.Combine(dir, "start-cold.csv"), "--script", script],
+                Path.Combine(dir, "start-cold.csv"), Path.Combine(dir, "cache-cold" + r));
+            if (r < 0) continue;
+            coldTimes.Add(c);
+            bareTimes.Add(b);
+            freshTimes.Add(g);
+            bigTimes.Add(s);
+        }
+        double baseline = FrameStats.Median(bareTimes);
+        Console.WriteLine();
+        Console.WriteLine("| process start to first drawn frame | median | bare raylib window (median) | ratio |");
+        Console.WriteLine("|---|---|---|---|");
+        Console.WriteLine(string.Format(Inv, "| new save | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(freshTimes), baseline, FrameStats.Median(freshTimes) / baseline));
+        Console.WriteLine(string.Format(Inv, "| save with 5000 open projects | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(bigTimes), baseline, FrameStats.Median(bigTimes) / baseline));
+        Console.WriteLine(string.Format(Inv, "| new save, first start ever (empty picture cache) | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(coldTimes), baseline, FrameStats.Median(coldTimes) / baseline));
+    }
+
+    /// <summary>Milliseconds from the process start to the first line of its frame-times file.</summary>
+    private static double FirstFrame(string program, string[] args, string times, string? cache = null)
+    {
+        File.Delete(times);
+        var watch = Stopwatch.StartNew();
+        using var process = Start(program, args, cache);
+        double ms = double.NaN;
+        while (watch.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (File.Exists(times) && new FileInfo(times).Length > 0)
+            {
+                ms = watch.Elapsed.TotalMilliseconds;
+                break;
+            }
+            if (process.HasExited) break;
+            Thread.Sleep(1);
+        }
+        process.WaitForExit(60_000);
+        if (double.IsNaN(ms)) throw new InvalidOperationException($"{program} drew no frame (exit {process.ExitCode})");
+        return ms;
+    }
+
+    private static void RunToEnd(string program, string[] args)
+    {
+        using var process = Start(program, args);
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} ended with {process.ExitCode}: {errors.Result}");
+    }
+
+    private static Process Start(string program, string[] args, string? cache = null)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (cache != null) info.Environment["XDG_CACHE_HOME"] = cache;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+}

@@ -1,0 +1,209 @@
+using System.Security.Cryptography;
+using System.Text;
+using Rigsmith.Platform.Services;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// Painted atlas pages kept between starts, so that a start only reads them instead of painting. The index
+/// names the key it was made for (a hash of the painting code's build, the libraries and the font files)
+/// and the SHA-256 of every page and of itself: a cache of another key, or one that fails any check, is
+/// ignored and painted over, never drawn from.
+/// </summary>
+internal static class AtlasCache
+{
+    private const int Format = 2;
+    private static readonly byte[] Magic = "RGSMATL1"u8.ToArray();
+    private const string IndexName = "atlas.index";
+
+    /// <summary>The user's cache folder for the pictures (XDG cache on Linux, local application data elsewhere).</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg
+            : OperatingSystem.IsLinux() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(root, "Rigsmith", "pictures");
+    }
+
+    /// <summary>The key of pictures painted by this build, with these fonts (null bytes: raylib's built-in one).</summary>
+    public static string Key(IReadOnlyList<byte[]?> fonts)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        void Add(string s) => hash.AppendData(Encoding.UTF8.GetBytes(s + "\n"));
+        Add("format " + Format.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The build of the painters and the atlas code: a deterministic build changes it with any change of code.
+        Add(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString());
+        Add(typeof(SkiaSharp.SKBitmap).Assembly.FullName ?? "");
+        Add(SkiaSharp.SkiaSharpVersion.Native.ToString());
+        Add(typeof(Raylib_cs.Raylib).Assembly.FullName ?? "");
+        foreach (var font in fonts) Add(font == null ? "built-in" : Convert.ToHexString(SHA256.HashData(font)));
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    /// <summary>The cached atlas of this key, or null when there is none or it does not pass every check.</summary>
+    public static AtlasPixels? TryRead(string folder, string key, ILog log)
+    {
+        var indexPath = Path.Combine(folder, IndexName);
+        if (!File.Exists(indexPath)) return null;
+        try
+        {
+            var index = File.ReadAllBytes(indexPath);
+            if (index.Length < Magic.Length + 32) throw new InvalidDataException("index too short");
+            var body = index.AsSpan(0, index.Length - 32);
+            if (!SHA256.HashData(body).AsSpan().SequenceEqual(index.AsSpan(index.Length - 32)))
+                throw new InvalidDataException("index checksum does not match");
+            using var reader = new BinaryReader(new MemoryStream(index, 0, index.Length - 32));
+            if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("not an atlas index");
+            if (reader.ReadString() != key)
+            {
+                log.Write("Picture cache: made by another build or with other fonts; painting afresh");
+                return null;
+            }
+            return ReadBody(reader, folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
+                                      or ArgumentException or OverflowException or AggregateException)
+        {
+            var why = e is AggregateException a ? a.InnerException?.Message ?? a.Message : e.Message;
+            log.Write("Picture cache ignored (" + why + "); painting afresh");
+            return null;
+        }
+    }
+
+    private static AtlasPixels ReadBody(BinaryReader reader, string folder)
+    {
+        int size = reader.ReadInt32();
+        if (size is < 16 or > 8192 || (size & (size - 1)) != 0) throw new InvalidDataException("bad page size");
+        int pageCount = Count(reader, 64);
+        var hashes = new byte[pageCount][];
+        for (int p = 0; p < pageCount; p++) hashes[p] = reader.ReadBytes(32);
+        var pictures = new PlacedPicture[Count(reader, 100_000)];
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            var name = reader.ReadString();
+            int page = Index(reader.ReadInt32(), pageCount);
+            int x = reader.ReadInt32(), y = reader.ReadInt32(), w = reader.ReadInt32(), h = reader.ReadInt32();
+            if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > size || y + h > size) throw new InvalidDataException("picture outside its page");
+            var bounds = new AlphaBounds(reader.ReadBoolean(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())
+            {
+                White = reader.ReadBoolean(),
+                OpaqueInset = reader.ReadInt32(),
+            };
+            pictures[i] = new PlacedPicture(name, page, x, y, w, h, bounds);
+        }
+        var fonts = new FontTable[Count(reader, 8)];
+        for (int f = 0; f < fonts.Length; f++)
+        {
+            bool bold = reader.ReadBoolean();
+            var source = reader.ReadString();
+            int baseSize = reader.ReadInt32(), padding = reader.ReadInt32();
+            float metricsBase = reader.ReadSingle();
+            int page = Index(reader.ReadInt32(), pageCount);
+            var glyphs = new FontGlyph[Count(reader, 65_536)];
+            for (int g = 0; g < glyphs.Length; g++)
+                glyphs[g] = new FontGlyph(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                    reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+            fonts[f] = new FontTable(bold, source, baseSize, padding, metricsBase, page, glyphs);
+        }
+        if (reader.BaseStream.Position != reader.BaseStream.Length) throw new InvalidDataException("index has trailing bytes");
+        var pages = new byte[pageCount][];
+        long expected = MipChain.Bytes(size);
+        Parallel.For(0, pageCount, p =>
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder, PageName(p)));
+            if (bytes.Length != expected) throw new InvalidDataException($"page {p} has {bytes.Length} bytes, expected {expected}");
+            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(hashes[p])) throw new InvalidDataException($"page {p} checksum does not match");
+            pages[p] = bytes;
+        });
+        return new AtlasPixels(size, pages, pictures, fonts);
+    }
+
+    /// <summary>Writes the atlas for the key; pages first and the index last, each to a new file moved into place.</summary>
+    public static void Write(string folder, string key, AtlasPixels atlas, ILog log)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var hashes = new byte[atlas.Pages.Length][];
+            for (int p = 0; p < atlas.Pages.Length; p++)
+            {
+                hashes[p] = SHA256.HashData(atlas.Pages[p]);
+                Replace(Path.Combine(folder, PageName(p)), atlas.Pages[p]);
+            }
+            using var body = new MemoryStream();
+            using (var w = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+            {
+                w.Write(Magic);
+                w.Write(key);
+                w.Write(atlas.PageSize);
+                w.Write(atlas.Pages.Length);
+                foreach (var h in hashes) w.Write(h);
+                w.Write(atlas.Pictures.Length);
+                foreach (var p in atlas.Pictures)
+                {
+                    w.Write(p.Name);
+                    w.Write(p.Page);
+                    w.Write(p.X);
+                    w.Write(p.Y);
+                    w.Write(p.Width);
+                    w.Write(p.Height);
+                    w.Write(p.Bounds.Opaque);
+                    w.Write(p.Bounds.Left);
+                    w.Write(p.Bounds.Top);
+                    w.Write(p.Bounds.Right);
+                    w.Write(p.Bounds.Bottom);
+                    w.Write(p.Bounds.White);
+                    w.Write(p.Bounds.OpaqueInset);
+                }
+                w.Write(atlas.Fonts.Length);
+                foreach (var f in atlas.Fonts)
+                {
+                    w.Write(f.Bold);
+                    w.Write(f.Source);
+                    w.Write(f.BaseSize);
+                    w.Write(f.Padding);
+                    w.Write(f.MetricsBaseSize);
+                    w.Write(f.Page);
+                    w.Write(f.Glyphs.Length);
+                    foreach (var g in f.Glyphs)
+                    {
+                        w.Write(g.Value);
+                        w.Write(g.OffsetX);
+                        w.Write(g.OffsetY);
+                        w.Write(g.AdvanceX);
+                        w.Write(g.X);
+                        w.Write(g.Y);
+                        w.Write(g.Width);
+                        w.Write(g.Height);
+                    }
+                }
+            }
+            body.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
+            Replace(Path.Combine(folder, IndexName), body.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write("Picture cache not written: " + e.Message);
+        }
+    }
+
+    private static string PageName(int page) => "page" + page.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".rgba";
+
+    private static void Replace(string path, byte[] bytes)
+    {
+        var temp = path + ".new";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static int Count(BinaryReader reader, int max)
+    {
+        int n = reader.ReadInt32();
+        if (n < 0 || n > max) throw new InvalidDataException("bad count " + n);
+        return n;
+    }
+
+    private static int Index(int value, int count) =>
+        value >= 0 && value < count ? value : throw new InvalidDataException("page index out of range");
+}

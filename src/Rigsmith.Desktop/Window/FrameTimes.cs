@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// Writes "label,ms" per frame, the time from one frame's start to the next one's. Lines are formatted
+/// into a reused buffer so that measuring adds no garbage to the frames it measures; the first line is
+/// flushed at once, which lets a benchmark see the first frame land. It also counts, per label, the frames
+/// in which the main thread allocated, for the log.
+/// </summary>
+internal sealed class FrameTimes : IDisposable
+{
+    private readonly StreamWriter _writer;
+    private readonly char[] _line = new char[256];
+    private readonly Dictionary<string, (int Frames, int Allocating, long Largest)> _allocations = new(StringComparer.Ordinal);
+    private long _last;
+    private long _allocated;
+    private int _lines;
+
+    private FrameTimes(StreamWriter writer)
+    {
+        _writer = writer;
+        _last = Stopwatch.GetTimestamp();
+        _allocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>The file opened for writing, or null with the reason in <paramref name="error"/>.</summary>
+    public static FrameTimes? Open(string path, out string? error)
+    {
+        try
+        {
+            error = null;
+            return new FrameTimes(new StreamWriter(path, append: false, new UTF8Encoding(false), 1 << 16));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot write the frame times to {path}: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Closes the frame that just ended: its label and its time since the last call.</summary>
+    public void EndFrame(string? label)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        _last = now;
+        var line = _line.AsSpan();
+        int n = 0;
+        if (label != null)
+        {
+            int take = Math.Min(label.Length, line.Length - 32);
+            label.AsSpan(0, take).CopyTo(line);
+            n = take;
+        }
+        line[n++] = ',';
+        ms.TryFormat(line[n..], out int written, "0.000", CultureInfo.InvariantCulture);
+        n += written;
+        line[n++] = '\n';
+        _writer.Write(line[..n]);
+        if (++_lines == 1) _writer.Flush();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var key = label ?? "";
+        _allocations.TryGetValue(key, out var a);
+        long bytes = allocated - _allocated;
+        _allocations[key] = (a.Frames + 1, a.Allocating + (bytes > 0 ? 1 : 0), Math.Max(a.Largest, bytes));
+        _allocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>One line per label: frames, frames that allocated on the main thread, and the most bytes in one.</summary>
+    public IEnumerable<string> Allocations() => _allocations.Select(a => string.Create(CultureInfo.InvariantCulture,
+        $"Frame allocations: {(a.Key.Length == 0 ? "(before the first mark)" : a.Key)}: {a.Value.Allocating} of {a.Value.Frames} frames allocated, at most {a.Value.Largest} B"));
+
+    public void Dispose() => _writer.Dispose();
+}

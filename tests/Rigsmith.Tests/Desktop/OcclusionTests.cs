@@ -1,0 +1,84 @@
+using System.Numerics;
+using Rigsmith.Desktop.Window;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+using Rigsmith.Scene;
+using Rigsmith.Tests.Game;
+
+namespace Rigsmith.Tests.Desktop;
+
+/// <summary>What the renderer may leave out, found on the real scene over an atlas whose pictures say how opaque they are.</summary>
+public class OcclusionTests
+{
+    private const string Photo = "test/photo";
+    private const string Glass = "test/glass";
+
+    private static Occlusion Over()
+    {
+        var opaque = new AlphaBounds(true, 0, 0, 64, 64);
+        var pictures = new[]
+        {
+            new PlacedPicture("(white)", 0, 4, 4, 8, 8, opaque with { White = true }),
+            new PlacedPicture(Pictures.White, 0, 16, 0, 8, 8, opaque with { White = true }),
+            new PlacedPicture(Photo, 0, 0, 64, 64, 64, opaque),
+            new PlacedPicture(Glass, 0, 64, 64, 64, 64, new AlphaBounds(false, 0, 0, 64, 64) { OpaqueInset = 64 }),
+        };
+        // Never sent to a graphics card: finding covers only peeks at the pictures.
+        var atlas = new AtlasPixels(2048, [[]], pictures, []);
+        return new Occlusion(TextureBook.Upload(atlas));
+    }
+
+    private static Cover Find(GameRun run) => Over().Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
+
+    [Fact]
+    public void The_workshop_is_drawn_from_its_wall_which_becomes_the_clear_colour()
+    {
+        var run = new GameRun();
+        run.Seconds(0.5);
+
+        var cover = Find(run);
+
+        Assert.Equal("Room", cover.Node?.Name);
+        Assert.True(cover.Plain);
+        Assert.Equal(QuadDraw.Premultiplied(Palette.Wall.R, Palette.Wall.G, Palette.Wall.B, 1f), cover.Clear);
+    }
+
+    [Fact]
+    public void A_dimmed_popup_hides_nothing_of_the_workshop_beneath_it()
+    {
+        var run = new GameRun();
+        run.Seconds(2.3);
+        Assert.True(run.Shown("NewOrderPanel"));
+
+        Assert.Equal("Room", Find(run).Node?.Name);
+    }
+
+    public static TheoryData<string, Action<SceneNode, Image>, bool> Screens => new()
+    {
+        { "an opaque picture over the canvas", (_, _) => { }, true },
+        { "a see-through picture", (_, image) => image.Picture = Glass, false },
+        { "a faded one", (node, _) => node.AddComponent<CanvasGroup>().Alpha = 0.5f, false },
+        { "a tinted see-through one", (_, image) => image.Color = new Rgba(1, 1, 1, 0.99f), false },
+        { "a turned one", (node, _) => node.LocalRotation = new Vector3(0, 0, 3), false },
+        { "one a pixel short of the edge", (node, _) => node.Size -= new Vector2(2, 0), false },
+        { "one shown at its aspect in a wider node", (_, image) => image.PreserveAspect = true, false },
+        { "a plain fill", (_, image) => image.Picture = null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Only_an_upright_opaque_picture_over_the_whole_canvas_hides_what_is_under_it(string what, Action<SceneNode, Image> change, bool covers)
+    {
+        var run = new GameRun();
+        run.Seconds(0.5);
+        var node = Ui.Fill(run.Engine.PersistentRoot, "Screen");
+        var image = node.AddComponent<Image>();
+        image.Picture = Photo;
+        change(node, image);
+
+        var cover = Find(run);
+
+        Assert.True(covers == (cover.Node == node), $"{what}: the cover is {cover.Node?.Name ?? "nothing"}");
+        if (covers) Assert.Equal(image.Picture == null, cover.Plain);
+    }
+}
