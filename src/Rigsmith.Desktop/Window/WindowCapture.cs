@@ -42,7 +42,15 @@ internal sealed unsafe class WindowCapture : IScreenCapture
     public void ShotAtEndOfFrame(Engine engine, string path) => engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: false));
 
     /// <summary>The canvas as the player saw it, without the letterbox bars.</summary>
-    public CapturedPicture? ReadScreen() => ReadWindow() is { } window ? Crop(window, Canvas) : null;
+    public CapturedPicture? ReadScreen() => ReadWindow() is { } window ? Crop(Opaque(window), Canvas) : null;
+
+    // The framebuffer's alpha is whatever blending left there; a screenshot is opaque.
+    private static CapturedPicture Opaque(CapturedPicture picture)
+    {
+        var bytes = picture.Rgba;
+        for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
+        return picture;
+    }
 
     /// <summary>The window's pixels inside the canvas; the whole window when the sizes disagree (a resize mid-frame).</summary>
     internal static CapturedPicture Crop(CapturedPicture window, Letterbox box)
@@ -67,8 +75,6 @@ internal sealed unsafe class WindowCapture : IScreenCapture
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            // The framebuffer's alpha is whatever blending left there; a screenshot is opaque.
-            for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
             return new CapturedPicture(image.Width, image.Height, bytes);
         }
         finally
@@ -79,15 +85,17 @@ internal sealed unsafe class WindowCapture : IScreenCapture
 
     public byte[] EncodePng(CapturedPicture picture) => PngEncoder.Encode(picture);
 
+    // Only the read of the framebuffer happens in the frame; the rest of the work goes to a worker.
     private void SaveScreen(string path, bool canvasOnly)
     {
-        var picture = canvasOnly ? ReadScreen() : ReadWindow();
-        if (picture == null)
+        var window = ReadWindow();
+        if (window == null)
         {
             _log.Write("Capture failed: the screen could not be read for " + path);
             return;
         }
-        lock (_writes) _writes.Add(Task.Run(() => Write(path, picture)));
+        var box = Canvas;
+        lock (_writes) _writes.Add(Task.Run(() => Write(path, canvasOnly ? Crop(Opaque(window), box) : Opaque(window))));
     }
 
     private void Write(string path, CapturedPicture picture)
