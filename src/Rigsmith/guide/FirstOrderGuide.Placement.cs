@@ -91,7 +91,7 @@ public sealed partial class FirstOrderGuide
         {
             case GuideStep.Accept: return new Vector2(size.X / 2 + 205, -162);
             case GuideStep.WorkOnIt: return new Vector2(size.X / 2 + 285, 162);
-            case GuideStep.Next: return new Vector2(-size.X / 2 - 420, -13);
+            case GuideStep.Next: return new Vector2(-size.X / 2 - 440, -13);
             case GuideStep.ChooseOS:
                 return new Vector2(centre.X < 1200 ? 260 : -260, size.Y / 2 + 175);
         }
@@ -131,7 +131,7 @@ public sealed partial class FirstOrderGuide
         }
         SetHand(at + new Vector2(0, GuideHint.HandSize / 2 - TipInset), -12, alpha);
         Pulse(p < press ? from : to, ring);
-        SetBubble(to + new Vector2(0, -250));
+        SetBubble(to + new Vector2(0, -290));
     }
 
     private void SetHand(Vector2 centre, float rotation, float alpha)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rigsmith.Bench;
 using Rigsmith.Desktops;
 using Rigsmith.Feedback;

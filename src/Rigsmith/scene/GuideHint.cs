@@ -11,8 +11,8 @@ namespace Rigsmith.Scene;
 /// </summary>
 public static class GuideHint
 {
-    public const float HandSize = 120, RingSize = 96, BubbleWidth = 340, BubbleHeight = 176;
-    private const float Inset = 22, SkipWidth = 160, SkipHeight = 52;
+    public const float HandSize = 120, RingSize = 96, BubbleWidth = 380, BubbleHeight = 176;
+    private const float Inset = 22, SkipWidth = 150, SkipHeight = 52;
 
     public sealed record Parts(SceneNode Node, FirstOrderGuide Guide);
 
