@@ -189,7 +189,6 @@ public class FirstOrderGuideTests
         while (!g.Run.Shown("NewOrderPanel")) g.Run.Seconds(1);
         g.Settle();
         Assert.Equal(GuideStep.Accept, g.Guide.Step);
-        Assert.Equal(0, g.Run.Store.GetInt(FirstOrderGuide.DoneKey, 0));
         Assert.False(g.Run.Store.HasKey(FirstOrderGuide.DoneKey));
     }
 
