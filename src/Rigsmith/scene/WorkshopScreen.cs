@@ -71,6 +71,7 @@ public static class WorkshopScreen
         ShareSheetPanel.Build(root);
         NoticePanel.Build(root);
         ToastPanel.Build(root);
+        GuideHint.Build(root, manager);
 
         managerNode.SetActive(true);
         return manager;
