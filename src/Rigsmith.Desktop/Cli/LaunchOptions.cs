@@ -18,6 +18,6 @@ internal sealed record LaunchOptions
     /// <summary>The house-ad network has no fill, as for a player offline.</summary>
     public bool NoAds { get; init; }
 
-    /// <summary>For <see cref="LaunchMode.Store"/>: the words after "store", without --data-dir.</summary>
+    /// <summary>For <see cref="LaunchMode.Store"/> and <see cref="LaunchMode.Ledger"/>: the words after the verb, without --data-dir.</summary>
     public IReadOnlyList<string> StoreArgs { get; init; } = [];
 }
