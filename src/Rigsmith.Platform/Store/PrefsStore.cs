@@ -53,7 +53,7 @@ public sealed class PrefsStore : IDisposable
         {
             lock (sync)
             {
-                return failing && unsaved.Count > 0;
+                return failing && (unsaved.Count > 0 || pendingEntries.Count > 0);
             }
         }
     }
@@ -66,12 +66,17 @@ public sealed class PrefsStore : IDisposable
     {
         lock (sync)
         {
-            if (!failing || unsaved.Count == 0)
+            if (!failing || (unsaved.Count == 0 && pendingEntries.Count == 0))
             {
                 return null;
             }
 
             var keys = unsaved.Order(StringComparer.Ordinal).ToList();
+            if (pendingEntries.Count > 0)
+            {
+                keys.Add(pendingEntries.Count == 1 ? "1 ledger line" : $"{pendingEntries.Count} ledger lines");
+            }
+
             return StoreMessages.NotSaved(Path!, lastFault, keys);
         }
     }
@@ -476,7 +481,7 @@ public sealed class PrefsStore : IDisposable
             write();
 
             // A checkpoint that works ends a failure episode only when nothing is left unsaved.
-            if (unsaved.Count == 0)
+            if (unsaved.Count == 0 && pendingEntries.Count == 0)
             {
                 failing = false;
             }
