@@ -13,7 +13,7 @@ internal sealed class InMemoryLedger : IDisposable
         connection.Open();
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = LedgerTable.Create;
+            command.CommandText = LedgerTable.CreateAll;
             command.ExecuteNonQuery();
         }
 

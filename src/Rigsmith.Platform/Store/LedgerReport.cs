@@ -3,7 +3,6 @@ namespace Rigsmith.Platform.Store;
 /// <summary>The ledger summed up by the database: nothing here grows with the number of lines.</summary>
 public sealed record LedgerReport(
     int Count,
-    int DaysPlayed,
     IReadOnlyList<LedgerDay> Days,
     IReadOnlyList<LedgerPoint> Stars,
     int Delivered,
@@ -12,5 +11,5 @@ public sealed record LedgerReport(
     LedgerTop? TopClient,
     LedgerTop? TopPart)
 {
-    public static LedgerReport Empty { get; } = new(0, 0, [], [], 0, 0, 0, null, null);
+    public static LedgerReport Empty { get; } = new(0, [], [], 0, 0, 0, null, null);
 }

@@ -13,6 +13,13 @@ internal sealed class LedgerTable : IDisposable
         + "client INTEGER, item TEXT, category TEXT, money INTEGER NOT NULL, stars INTEGER NOT NULL, on_time INTEGER, "
         + "money_after INTEGER NOT NULL, stars_after INTEGER NOT NULL)";
 
+    /// <summary>Indexes that let a report find days and kinds without reading every line.</summary>
+    public const string CreateTimeIndex = "CREATE INDEX ledger_time ON ledger(time)";
+
+    public const string CreateKindIndex = "CREATE INDEX ledger_kind ON ledger(kind, on_time)";
+
+    public const string CreateAll = Create + "; " + CreateTimeIndex + "; " + CreateKindIndex;
+
     private const string Columns = "time, kind, project, client, item, category, money, stars, on_time, money_after, stars_after";
 
     private readonly SqliteConnection connection;
@@ -81,14 +88,11 @@ internal sealed class LedgerTable : IDisposable
                 return LedgerReport.Empty;
             }
 
-            using var rates = Command(
-                "SELECT coalesce(sum(kind = $d), 0), coalesce(sum(kind = $d AND on_time = 1), 0), coalesce(sum(kind = $e), 0), "
-                + "count(DISTINCT substr(time, 1, 10)) FROM ledger", ("$d", query.Delivered), ("$e", query.Expired));
-            using var reader = rates.ExecuteReader();
-            reader.Read();
+            int delivered = (int)Scalar("SELECT count(*) FROM ledger WHERE kind = $d", ("$d", query.Delivered));
+            int onTime = (int)Scalar("SELECT count(*) FROM ledger WHERE kind = $d AND on_time = 1", ("$d", query.Delivered));
+            int expired = (int)Scalar("SELECT count(*) FROM ledger WHERE kind = $e", ("$e", query.Expired));
             return new LedgerReport(
-                (int)count, reader.GetInt32(3), Days(query.Days), Stars(query.Points),
-                reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2),
+                (int)count, Days(query.Days), Stars(query.Points), delivered, onTime, expired,
                 Top("SELECT client, sum(money), count(*) FROM ledger WHERE kind = $d AND client IS NOT NULL GROUP BY client ORDER BY 2 DESC, 1 LIMIT 1",
                     ("$d", query.Delivered)),
                 TopPart(query));
@@ -100,41 +104,61 @@ internal sealed class LedgerTable : IDisposable
         }
     }
 
+    // Day by day back from the latest, each found and summed through the time index: a handful of lookups.
     private List<LedgerDay> Days(int days)
     {
         var list = new List<LedgerDay>();
-        using var command = Command(
-            "SELECT day, earned, spent FROM (SELECT substr(time, 1, 10) AS day, "
-            + "coalesce(sum(CASE WHEN money > 0 THEN money END), 0) AS earned, coalesce(sum(CASE WHEN money < 0 THEN -money END), 0) AS spent "
-            + "FROM ledger GROUP BY day ORDER BY day DESC LIMIT $n) ORDER BY day", ("$n", days));
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using var latest = Command("SELECT substr(max(time), 1, 10) FROM ledger WHERE time < $before", ("$before", "\uffff"));
+        using var sums = Command(
+            "SELECT coalesce(sum(CASE WHEN money > 0 THEN money END), 0), coalesce(sum(CASE WHEN money < 0 THEN -money END), 0) "
+            + "FROM ledger WHERE time >= $day AND time < $next", ("$day", ""), ("$next", ""));
+        while (list.Count < days && latest.ExecuteScalar() is string text
+            && DateOnly.TryParseExact(text, "yyyy'-'MM'-'dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
         {
-            if (DateOnly.TryParseExact(reader.GetString(0), "yyyy'-'MM'-'dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            sums.Parameters["$day"].Value = text;
+            sums.Parameters["$next"].Value = day.AddDays(1).ToString("yyyy'-'MM'-'dd", CultureInfo.InvariantCulture);
+            using (var reader = sums.ExecuteReader())
             {
-                list.Add(new LedgerDay(day, reader.GetInt64(1), reader.GetInt64(2)));
+                reader.Read();
+                list.Add(new LedgerDay(day, reader.GetInt64(0), reader.GetInt64(1)));
             }
+
+            latest.Parameters["$before"].Value = text;
+        }
+
+        list.Reverse();
+        return list;
+    }
+
+    // The balance before the first line, then after the last line of each of up to Points equal runs of lines,
+    // each read by its row id.
+    private List<LedgerPoint> Stars(int points)
+    {
+        var list = new List<LedgerPoint>();
+        long lo = Scalar("SELECT min(id) FROM ledger"), hi = Scalar("SELECT max(id) FROM ledger");
+        using var first = Command("SELECT time, stars_after - stars FROM ledger WHERE id = $id", ("$id", lo));
+        Read(first, list);
+        using var at = Command("SELECT time, stars_after FROM ledger WHERE id <= $id ORDER BY id DESC LIMIT 1", ("$id", lo));
+        long span = hi - lo + 1, runs = Math.Min(Math.Max(1, points), span), previous = long.MinValue;
+        for (long k = 1; k <= runs; k++)
+        {
+            long id = lo + (span * k + runs - 1) / runs - 1;
+            if (id == previous) continue;
+            previous = id;
+            at.Parameters["$id"].Value = id;
+            Read(at, list);
         }
 
         return list;
     }
 
-    // The balance before the first line, then the balance after the last line of each of up to Points equal runs of lines.
-    private List<LedgerPoint> Stars(int points)
+    private static void Read(SqliteCommand command, List<LedgerPoint> into)
     {
-        var list = new List<LedgerPoint>();
-        using var command = Command(
-            "SELECT time, stars_after - stars FROM (SELECT * FROM ledger ORDER BY id LIMIT 1) "
-            + "UNION ALL SELECT time, stars_after FROM (SELECT max(id), time, stars_after FROM ledger, "
-            + "(SELECT min(id) AS lo, max(id) - min(id) + 1 AS span FROM ledger) GROUP BY (id - lo) * $n / span ORDER BY 1)",
-            ("$n", Math.Max(1, points)));
         using var reader = command.ExecuteReader();
-        while (reader.Read())
+        if (reader.Read())
         {
-            list.Add(new LedgerPoint(ParseTime(reader.GetString(0)), (int)Math.Clamp(reader.GetInt64(1), int.MinValue, int.MaxValue)));
+            into.Add(new LedgerPoint(ParseTime(reader.GetString(0)), (int)Math.Clamp(reader.GetInt64(1), int.MinValue, int.MaxValue)));
         }
-
-        return list;
     }
 
     private LedgerTop? TopPart(LedgerQuery query)
@@ -163,10 +187,10 @@ internal sealed class LedgerTable : IDisposable
         return new LedgerTop(key, reader.GetInt64(1), reader.GetInt32(2));
     }
 
-    private long Scalar(string sql)
+    private long Scalar(string sql, params (string Name, object Value)[] values)
     {
-        using var command = Command(sql);
-        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        using var command = Command(sql, values);
+        return command.ExecuteScalar() is { } value and not DBNull ? Convert.ToInt64(value, CultureInfo.InvariantCulture) : 0;
     }
 
     private SqliteCommand Command(string sql, params (string Name, object Value)[] values)

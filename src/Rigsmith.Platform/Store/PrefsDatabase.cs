@@ -45,7 +45,7 @@ internal sealed class PrefsDatabase : IDisposable
             var identity = version < PrefsSchema.IdentityVersion
                 ? $"{PrefsSchema.CreateSaveTable}; {NewIdentity()};"
                 : epochPending ? "UPDATE save SET epoch = epoch + 1 WHERE id = 1;" : "";
-            Execute(connection, $"BEGIN IMMEDIATE; {identity} {LedgerTable.Create}; PRAGMA user_version={PrefsSchema.Version}; COMMIT");
+            Execute(connection, $"BEGIN IMMEDIATE; {identity} {LedgerTable.CreateAll}; PRAGMA user_version={PrefsSchema.Version}; COMMIT");
             epochPending = false;
         }
 
@@ -188,7 +188,7 @@ internal sealed class PrefsDatabase : IDisposable
             using (var connection = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
             {
                 Execute(connection,
-                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.Create}; "
+                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.CreateAll}; "
                     + $"PRAGMA application_id={PrefsSchema.ApplicationId}; PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
             }
 

@@ -126,7 +126,6 @@ public sealed class LedgerStoreTests : IDisposable
 
         var report = store.SummarizeLedger(Query);
         Assert.Equal(8, report.Count);
-        Assert.Equal(2, report.DaysPlayed);
         Assert.Equal([new LedgerDay(DateOnly.FromDateTime(day1), 300, 57), new LedgerDay(DateOnly.FromDateTime(day2), 350, 255)], report.Days);
         Assert.Equal((3, 2, 1), (report.Delivered, report.DeliveredOnTime, report.Expired));
         Assert.Equal(new LedgerTop("4", 500, 2), report.TopClient);
