@@ -26,7 +26,8 @@ public sealed class LedgerView : Component
 
     public string[] ClientsAvatars = [];
 
-    private static readonly LedgerQuery Query = new(Days, Points, WorkshopLedger.Delivered, WorkshopLedger.Expired,
+    // One point before the first line and one after each run: Points - 1 runs fill the line's Points dots.
+    private static readonly LedgerQuery Query = new(Days, Points - 1, WorkshopLedger.Delivered, WorkshopLedger.Expired,
         WorkshopLedger.Purchase, ItemCatalogue.ModelCategories);
 
     public void ShowLedger()

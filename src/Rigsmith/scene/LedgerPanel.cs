@@ -10,7 +10,7 @@ namespace Rigsmith.Scene;
 /// </summary>
 public static class LedgerPanel
 {
-    private const float Width = 1640, Height = 900, FigureHeight = 150, AxisLeft = 100, AxisBottom = 84, PlotTop = 76, PlotRight = 36;
+    private const float Width = 1640, Height = 900, FigureHeight = 150, AxisLeft = 100, AxisBottom = 84, PlotTop = 108, PlotRight = 36;
 
     public static SceneNode Build(SceneNode root, LedgerView view)
     {
@@ -23,10 +23,10 @@ public static class LedgerPanel
 
         var content = Ui.Fill(body, "Content");
         view.Content = content;
-        float[] widths = [300, 300, 456, 432];
+        float[] widths = [352, 352, 400, 384];
         float x = 0;
-        view.OnTimeRate = Figure(content, "OnTime", Pictures.IconCheck, "delivered on time", ref x, widths[0], Palette.Accept).Figure;
-        view.ExpiryRate = Figure(content, "Expiry", Pictures.IconClock, "of orders expired", ref x, widths[1], Palette.Danger).Figure;
+        view.OnTimeRate = Figure(content, "OnTime", Pictures.IconCheck, "orders on time", ref x, widths[0], Palette.Accept).Figure;
+        view.ExpiryRate = Figure(content, "Expiry", Pictures.IconClock, "orders expired", ref x, widths[1], Palette.Danger).Figure;
         var client = Figure(content, "BestClient", Pictures.Avatar(0), "best-paying client", ref x, widths[2], Palette.Money);
         view.BestClientAvatar = client.Icon;
         view.BestClientMoney = client.Figure;
@@ -59,8 +59,8 @@ public static class LedgerPanel
     {
         var tile = Ui.Tile(parent, name, x, 0, w, FigureHeight);
         x += w + Sizes.Gap;
-        const float iconSize = 96;
-        float inset = (FigureHeight - iconSize) / 2, textLeft = inset * 2 + iconSize, textWidth = w - textLeft - Sizes.SmallGap;
+        const float iconSize = 88;
+        float inset = (FigureHeight - iconSize) / 2, textLeft = inset + iconSize + Sizes.Gap, textWidth = w - textLeft - Sizes.SmallGap;
         var image = Ui.Image(tile, "Icon", icon, inset, inset, iconSize, iconSize);
         image.PreserveAspect = true;
         var figure = Ui.Label(tile, "Figure", "–", textLeft, 22, textWidth, 60, figureSize, colour, TextAlign.Left, bold: true);
@@ -73,7 +73,7 @@ public static class LedgerPanel
         Ui.Label(tile, "Title", title, Sizes.RowInset, 14, tile.Size.X - 2 * Sizes.RowInset, 50, Sizes.CaptionText, Palette.Text,
             TextAlign.Left, bold: true);
         float w = tile.Size.X - AxisLeft - PlotRight, h = tile.Size.Y - PlotTop - AxisBottom;
-        Ui.Label(tile, "YTitle", yTitle, 4, PlotTop - 36, AxisLeft + 60, 32, Sizes.MinText, Palette.SecondaryText, bold: true);
+        Ui.Label(tile, "YTitle", yTitle, 4, PlotTop - 42, AxisLeft + 60, 32, Sizes.MinText, Palette.SecondaryText, bold: true);
         Ui.Label(tile, "XTitle", xTitle, AxisLeft, tile.Size.Y - 40, w, 34, Sizes.MinText, Palette.SecondaryText, bold: true);
         for (int i = 0; i < 3; i++)
         {
@@ -97,7 +97,7 @@ public static class LedgerPanel
 
     private static BarPlot Bars(SceneNode tile)
     {
-        var area = Area(tile, "Money per day of play", "$", "Day of play");
+        var area = Area(tile, "Money per day of play", "Money", "Day of play");
         Legend(tile, "EarnedKey", "Earned", Palette.Money, tile.Size.X - 330);
         Legend(tile, "SpentKey", "Spent", Palette.Danger, tile.Size.X - 170);
         int slots = LedgerView.Days;
@@ -126,7 +126,7 @@ public static class LedgerPanel
             dots[i] = Ui.Image(area, "Dot" + i, Pictures.Circle, 0, 0, 14, 14, Palette.Warning).Node;
         float below = PlotTop + area.Size.Y + 6;
         var first = Ui.Label(tile, "FirstDay", "", AxisLeft - 40, below, 160, 34, Sizes.MinText, Palette.Text, TextAlign.Left);
-        var last = Ui.Label(tile, "LastDay", "", tile.Size.X - PlotRight - 120, below, 160, 34, Sizes.MinText, Palette.Text, TextAlign.Right);
+        var last = Ui.Label(tile, "LastDay", "", tile.Size.X - 168, below, 160, 34, Sizes.MinText, Palette.Text, TextAlign.Right);
         return new LinePlot(area, segments, dots, Ticks(tile, area), first, last);
     }
 
