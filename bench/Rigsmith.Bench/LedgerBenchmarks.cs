@@ -55,7 +55,7 @@ internal static class LedgerBenchmarks
         return
         [
             ("ledger panel opening call, 10,000 lines on disk", (open / 1000).ToString("0.00", Inv) + " ms", "under 16.7 ms (one frame)"),
-            ("headless frame showing the ledger panel", samples[samples.Length / 2].ToString("0.0", Inv) + " us", $"beside a plain frame: {plain.ToString("0.0", Inv)} us"),
+            ("headless frame showing the ledger panel", samples[samples.Length / 2].ToString("0.0", Inv) + " us", $"(a plain frame: {plain.ToString("0.0", Inv)} us)"),
         ];
     }
 

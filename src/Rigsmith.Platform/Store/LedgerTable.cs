@@ -16,9 +16,12 @@ internal sealed class LedgerTable : IDisposable
     /// <summary>Indexes that let a report find days and kinds without reading every line.</summary>
     public const string CreateTimeIndex = "CREATE INDEX ledger_time ON ledger(time)";
 
-    public const string CreateKindIndex = "CREATE INDEX ledger_kind ON ledger(kind, on_time)";
+    /// <summary>Cover the rates and the best-paying client, then the part most bought, without a look at the table.</summary>
+    public const string CreateClientIndex = "CREATE INDEX ledger_client ON ledger(kind, client, money, on_time)";
 
-    public const string CreateAll = Create + "; " + CreateTimeIndex + "; " + CreateKindIndex;
+    public const string CreateItemIndex = "CREATE INDEX ledger_item ON ledger(kind, item, category, money)";
+
+    public const string CreateAll = Create + "; " + CreateTimeIndex + "; " + CreateClientIndex + "; " + CreateItemIndex;
 
     private const string Columns = "time, kind, project, client, item, category, money, stars, on_time, money_after, stars_after";
 

@@ -93,10 +93,11 @@ internal static class PrefsSchema
             1 => objects is [("table", "prefs", CreateTable)],
             2 => objects.Count == 2 && objects.Contains(("table", "prefs", CreateTable))
                 && objects.Contains(("table", "save", CreateSaveTable)),
-            Version => objects.Count == 5 && objects.Contains(("table", "prefs", CreateTable))
+            Version => objects.Count == 6 && objects.Contains(("table", "prefs", CreateTable))
                 && objects.Contains(("table", "save", CreateSaveTable)) && objects.Contains(("table", "ledger", LedgerTable.Create))
                 && objects.Contains(("index", "ledger_time", LedgerTable.CreateTimeIndex))
-                && objects.Contains(("index", "ledger_kind", LedgerTable.CreateKindIndex)),
+                && objects.Contains(("index", "ledger_client", LedgerTable.CreateClientIndex))
+                && objects.Contains(("index", "ledger_item", LedgerTable.CreateItemIndex)),
             _ => false,
         };
         return ours ? null : "it is not a Rigsmith save (unknown layout)";
