@@ -26,6 +26,9 @@ public sealed class LedgerView : Component
 
     public string[] ClientsAvatars = [];
 
+    /// <summary>Shown in the best-paying client's place before anyone has been paid for.</summary>
+    public string NoClientPicture = "";
+
     // One point before the first line and one after each run: Points - 1 runs fill the line's Points dots.
     private static readonly LedgerQuery Query = new(Days, Points - 1, WorkshopLedger.Delivered, WorkshopLedger.Expired,
         WorkshopLedger.Purchase, ItemCatalogue.ModelCategories);
@@ -60,10 +63,8 @@ public sealed class LedgerView : Component
         if (BestClientOrders != null) BestClientOrders.Value = client != null ? Orders(client.Count) : "no delivery yet";
         if (BestClientAvatar != null)
         {
-            BestClientAvatar.Node.SetActive(client != null);
-            if (client != null && int.TryParse(client.Key, System.Globalization.CultureInfo.InvariantCulture, out var index)
-                && index >= 0 && index < ClientsAvatars.Length)
-                BestClientAvatar.Picture = ClientsAvatars[index];
+            int index = client != null && int.TryParse(client.Key, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : -1;
+            BestClientAvatar.Picture = index >= 0 && index < ClientsAvatars.Length ? ClientsAvatars[index] : NoClientPicture;
         }
 
         var part = report.TopPart;

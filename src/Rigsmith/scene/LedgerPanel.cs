@@ -19,6 +19,7 @@ public static class LedgerPanel
         var body = popup.Body;
         view.LedgerPanel = popup.Popup;
         view.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
+        view.NoClientPicture = Pictures.IconOrders;
         view.EmptyState = Empty(body);
 
         var content = Ui.Fill(body, "Content");
