@@ -19,5 +19,6 @@ internal static class Benchmarks
         foreach (var row in OrderTickerBenchmark.All()) yield return row;
         foreach (var row in DesktopBenchmarks.All()) yield return row;
         foreach (var row in StoreBenchmarks.All()) yield return row;
+        foreach (var row in LedgerBenchmarks.All()) yield return row;
     }
 }

@@ -7,6 +7,16 @@ if (args is ["desktop-shots", var shotDir]) return DesktopShots.Run(shotDir);
 // "startup ..." with the same arguments only its start-up half.
 if (args.Length >= 5 && args[0] is "frames" or "startup")
     return FrameBenchmark.Run(args[1], args[2], args[3], int.Parse(args[4], CultureInfo.InvariantCulture), args.Length > 5 && args[5] == "msaa", args[0] == "frames");
+if (args is ["ledger-save", var saveDir])
+{
+    LedgerBenchmarks.WriteSave(saveDir).Dispose();
+    return 0;
+}
+if (args is ["ledger"])
+{
+    foreach (var (name, value, goal) in LedgerBenchmarks.All()) Console.WriteLine($"{name,-52} {value,18}   goal: {goal}");
+    return 0;
+}
 var inv = CultureInfo.InvariantCulture;
 foreach (var (name, value, goal) in Benchmarks.All())
     Console.WriteLine(string.Format(inv, "{0,-52} {1,18}   goal: {2}", name, value, goal));

@@ -15,6 +15,7 @@ internal static class CommandLine
         foreach (var a in args)
             if (a is "--help" or "-h") return ParseResult.Ok(new LaunchOptions { Mode = LaunchMode.Help });
         if (args.Count > 0 && args[0] == "store") return ParseStore(args);
+        if (args.Count > 0 && args[0] == "ledger") return ParseStore(args, LaunchMode.Ledger);
         return ParsePlay(args);
     }
 
@@ -70,7 +71,7 @@ internal static class CommandLine
         return ParseResult.Ok(options);
     }
 
-    private static ParseResult ParseStore(IReadOnlyList<string> args)
+    private static ParseResult ParseStore(IReadOnlyList<string> args, LaunchMode mode = LaunchMode.Store)
     {
         string? dataDir = null;
         var rest = new List<string>();
@@ -85,15 +86,16 @@ internal static class CommandLine
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                return ParseResult.Fail($"unknown option '{args[i]}' for store (it takes only --data-dir DIR)");
+                return ParseResult.Fail($"unknown option '{args[i]}' for {args[0]} (it takes only --data-dir DIR)");
             }
             else
             {
                 rest.Add(args[i]);
             }
         }
-        if (StoreArgsProblem(rest) is { } problem) return ParseResult.Fail(problem);
-        return ParseResult.Ok(new LaunchOptions { Mode = LaunchMode.Store, DataDir = dataDir, StoreArgs = rest });
+        var problem = mode == LaunchMode.Ledger ? LedgerArgsProblem(rest) : StoreArgsProblem(rest);
+        if (problem != null) return ParseResult.Fail(problem);
+        return ParseResult.Ok(new LaunchOptions { Mode = mode, DataDir = dataDir, StoreArgs = rest });
     }
 
     private static string? StoreArgsProblem(List<string> rest)
@@ -110,6 +112,15 @@ internal static class CommandLine
             _ => $"unknown store subcommand '{rest[0]}' (known: export, import, check)",
         };
     }
+
+    private static string? LedgerArgsProblem(List<string> rest) => rest switch
+    {
+        ["export", _] => null,
+        ["export"] => "ledger export needs a FILE",
+        ["export", ..] => $"ledger export takes one FILE, got {rest.Count - 1}",
+        [] => "ledger needs a subcommand: export FILE",
+        _ => $"unknown ledger subcommand '{rest[0]}' (known: export)",
+    };
 
     private static ParseResult Repeated(string name) => ParseResult.Fail($"{name} is given more than once");
 

@@ -5,5 +5,6 @@ internal enum LaunchMode
 {
     Play,
     Store,
+    Ledger,
     Help,
 }

@@ -8,6 +8,7 @@ internal static class Usage
           rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE] [--no-ads]
                    [--frame-times FILE] [--uncapped]
           rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
+          rigsmith ledger export FILE [--data-dir DIR]
           rigsmith --help
 
         Plays the workshop in a window (1280x720, resizable; F11 full screen, Escape goes back).
@@ -32,6 +33,9 @@ internal static class Usage
           export [FILE]    writes the save as JSON to FILE or standard output
           import FILE      sets the keys of a JSON file in the save (other keys are left alone)
           check            checks the save's integrity
+
+        Ledger:
+          export FILE      writes every order, purchase and ad reward of the ledger as CSV
 
         Exit codes: 0 done, 1 failed script, unusable save or values that could not be saved,
                     2 bad command line or script line, 3 no display, 70 unexpected error (see rigsmith.log).

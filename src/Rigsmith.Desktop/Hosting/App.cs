@@ -31,6 +31,7 @@ internal static class App
             return ExitCodes.BadCommandLine;
         }
         if (options.Mode == LaunchMode.Store) return RunStoreCommand(options.StoreArgs, dataDir, stdout, stderr);
+        if (options.Mode == LaunchMode.Ledger) return LedgerCommand.Run(options.StoreArgs, dataDir, stdout, stderr);
         return Play(options, dataDir, stdin, stderr, listenToSignals);
     }
 

@@ -1,7 +1,7 @@
 namespace Rigsmith.Platform.Store;
 
 /// <summary>The handle of one batch level; ending it twice does nothing.</summary>
-internal sealed class BatchScope(PrefsStore store, int undoMark) : IDisposable
+internal sealed class BatchScope(PrefsStore store, int undoMark, int entryMark) : IDisposable
 {
     private bool ended;
 
@@ -15,6 +15,6 @@ internal sealed class BatchScope(PrefsStore store, int undoMark) : IDisposable
         }
 
         ended = true;
-        store.EndBatch(undoMark, commit);
+        store.EndBatch(undoMark, entryMark, commit);
     }
 }

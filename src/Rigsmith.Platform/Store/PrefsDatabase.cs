@@ -38,9 +38,14 @@ internal sealed class PrefsDatabase : IDisposable
 
         // Checkpoints are ours alone, so a WAL can never restart without the epoch that marks it.
         Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0");
-        if (PrefsSchema.ReadVersion(connection) < PrefsSchema.Version)
+        var version = PrefsSchema.ReadVersion(connection);
+        if (version < PrefsSchema.Version)
         {
-            Execute(connection, $"BEGIN IMMEDIATE; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; PRAGMA user_version={PrefsSchema.Version}; COMMIT");
+            // A save with an identity keeps it; the migration is a write like any other and carries the epoch.
+            var identity = version < PrefsSchema.IdentityVersion
+                ? $"{PrefsSchema.CreateSaveTable}; {NewIdentity()};"
+                : epochPending ? "UPDATE save SET epoch = epoch + 1 WHERE id = 1;" : "";
+            Execute(connection, $"BEGIN IMMEDIATE; {identity} {LedgerTable.CreateAll}; PRAGMA user_version={PrefsSchema.Version}; COMMIT");
             epochPending = false;
         }
 
@@ -56,7 +61,10 @@ internal sealed class PrefsDatabase : IDisposable
         commit = Prepared("COMMIT");
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
         WalLimit = StoreOpenOptions.DefaultWalLimit;
+        Ledger = new LedgerTable(connection);
     }
+
+    public LedgerTable Ledger { get; }
 
     /// <summary>Bytes the WAL may grow to before a checkpoint off the writing thread folds it back.</summary>
     public long WalLimit
@@ -180,7 +188,7 @@ internal sealed class PrefsDatabase : IDisposable
             using (var connection = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
             {
                 Execute(connection,
-                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; "
+                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.CreateAll}; "
                     + $"PRAGMA application_id={PrefsSchema.ApplicationId}; PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
             }
 
@@ -241,8 +249,8 @@ internal sealed class PrefsDatabase : IDisposable
         AfterCommit();
     }
 
-    /// <summary>Writes all the given values in one transaction: all of them or none.</summary>
-    public void WriteAll(IEnumerable<string> keys, IReadOnlyDictionary<string, PrefValue> values)
+    /// <summary>Writes all the given values and ledger lines in one transaction: all of them or none.</summary>
+    public void WriteAll(IEnumerable<string> keys, IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<LedgerEvent>? entries = null)
     {
         epochPending |= background.TakeBackfilled();
         try
@@ -257,6 +265,11 @@ internal sealed class PrefsDatabase : IDisposable
             {
                 Bind(key, values[key]);
                 upsert.ExecuteNonQuery();
+            }
+
+            if (entries is { Count: > 0 })
+            {
+                Ledger.Append(entries);
             }
 
             commit.ExecuteNonQuery();
@@ -323,6 +336,7 @@ internal sealed class PrefsDatabase : IDisposable
     public void Dispose()
     {
         background.Dispose();
+        Ledger.Dispose();
         upsert.Dispose();
         begin.Dispose();
         commit.Dispose();

@@ -5,8 +5,11 @@ namespace Rigsmith.Platform.Store;
 /// <summary>The one table of prefs.db and the checks that tell our file from anything else.</summary>
 internal static class PrefsSchema
 {
-    /// <summary>2 added the save table; a version 1 save gains it when it is opened.</summary>
-    public const int Version = 2;
+    /// <summary>2 added the save table, 3 the ledger; an older save gains them when it is opened.</summary>
+    public const int Version = 3;
+
+    /// <summary>The first version whose saves carry an identity.</summary>
+    public const int IdentityVersion = 2;
 
     /// <summary>The reason given for a save of a later format; the game refuses it instead of moving it aside.</summary>
     public const string NewerVersion = "it was written by a newer Rigsmith";
@@ -88,8 +91,13 @@ internal static class PrefsSchema
         var ours = applicationId == ApplicationId && version switch
         {
             1 => objects is [("table", "prefs", CreateTable)],
-            Version => objects.Count == 2 && objects.Contains(("table", "prefs", CreateTable))
+            2 => objects.Count == 2 && objects.Contains(("table", "prefs", CreateTable))
                 && objects.Contains(("table", "save", CreateSaveTable)),
+            Version => objects.Count == 6 && objects.Contains(("table", "prefs", CreateTable))
+                && objects.Contains(("table", "save", CreateSaveTable)) && objects.Contains(("table", "ledger", LedgerTable.Create))
+                && objects.Contains(("index", "ledger_time", LedgerTable.CreateTimeIndex))
+                && objects.Contains(("index", "ledger_client", LedgerTable.CreateClientIndex))
+                && objects.Contains(("index", "ledger_item", LedgerTable.CreateItemIndex)),
             _ => false,
         };
         return ours ? null : "it is not a Rigsmith save (unknown layout)";
@@ -143,7 +151,7 @@ internal static class PrefsSchema
     {
         try
         {
-            if (ReadPragma(connection, "user_version") < Version)
+            if (ReadPragma(connection, "user_version") < IdentityVersion)
             {
                 return null;
             }

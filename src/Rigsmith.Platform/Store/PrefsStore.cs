@@ -11,9 +11,12 @@ public sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private readonly List<(string Key, PrefValue? Before, bool WasUnsaved)> undo = [];
+    private readonly List<LedgerEvent> pendingEntries = [];
     private readonly PrefsDatabase? database;
     private readonly StoreLock? folderLock;
     private int batchDepth;
+    private bool flushAfterBatch;
+    private InMemoryLedger? memoryLedger;
     private bool failing;
     private SaveFault lastFault;
     private bool disposed;
@@ -50,7 +53,7 @@ public sealed class PrefsStore : IDisposable
         {
             lock (sync)
             {
-                return failing && unsaved.Count > 0;
+                return failing && (unsaved.Count > 0 || pendingEntries.Count > 0);
             }
         }
     }
@@ -63,12 +66,17 @@ public sealed class PrefsStore : IDisposable
     {
         lock (sync)
         {
-            if (!failing || unsaved.Count == 0)
+            if (!failing || (unsaved.Count == 0 && pendingEntries.Count == 0))
             {
                 return null;
             }
 
             var keys = unsaved.Order(StringComparer.Ordinal).ToList();
+            if (pendingEntries.Count > 0)
+            {
+                keys.Add(pendingEntries.Count == 1 ? "1 ledger line" : $"{pendingEntries.Count} ledger lines");
+            }
+
             return StoreMessages.NotSaved(Path!, lastFault, keys);
         }
     }
@@ -157,11 +165,14 @@ public sealed class PrefsStore : IDisposable
                 return;
             }
 
-            if (batchDepth == 0)
+            if (batchDepth > 0)
             {
-                error = SaveUnsaved();
+                // The batch's values are not written yet; the flush they were promised comes when it commits.
+                flushAfterBatch = true;
+                return;
             }
 
+            error = SaveUnsaved();
             if (error is null && !failing)
             {
                 error = Attempt(database.Checkpoint);
@@ -181,7 +192,7 @@ public sealed class PrefsStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             batchDepth++;
-            return new BatchScope(this, undo.Count);
+            return new BatchScope(this, undo.Count, pendingEntries.Count);
         }
     }
 
@@ -204,6 +215,66 @@ public sealed class PrefsStore : IDisposable
         }
 
         scope.End(commit: true);
+    }
+
+    /// <summary>
+    /// Adds a line to the ledger. Inside a batch it is written in the batch's transaction, with the values the
+    /// action changed, so the ledger and the balances never disagree; a batch that rolls back drops it too.
+    /// </summary>
+    public void Record(LedgerEvent entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (!TextRules.IsValidKey(entry.Kind) || (entry.Item is { } item && !TextRules.IsValid(item))
+            || (entry.Category is { } category && !TextRules.IsValid(category)))
+        {
+            throw new ArgumentException("The ledger line holds a text that cannot be saved.", nameof(entry));
+        }
+
+        string? error = null;
+        lock (sync)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            pendingEntries.Add(entry);
+            if (batchDepth == 0)
+            {
+                error = SaveUnsaved();
+            }
+        }
+
+        Report(error);
+    }
+
+    /// <summary>The ledger summed up in SQL; lines still waiting for a failing disk are not in it yet.</summary>
+    public LedgerReport SummarizeLedger(LedgerQuery query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        return ReadLedger(table => table.Report(query), Store.LedgerReport.Empty);
+    }
+
+    /// <summary>Every saved line of the ledger, oldest first.</summary>
+    public IReadOnlyList<LedgerEvent> LedgerEntries() => ReadLedger<IReadOnlyList<LedgerEvent>>(table => table.ReadAll(), []);
+
+    private T ReadLedger<T>(Func<LedgerTable, T> read, T empty)
+    {
+        lock (sync)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            var table = database?.Ledger ?? memoryLedger?.Table;
+            if (table is null)
+            {
+                return empty;
+            }
+
+            try
+            {
+                return read(table);
+            }
+            catch (Exception e) when (SaveFaults.IsHandled(e))
+            {
+                // A ledger that cannot be read now shows as empty; the game goes on, and the lines stay on disk.
+                return empty;
+            }
+        }
     }
 
     /// <summary>Every key that starts with <paramref name="prefix"/> (ordinal), in no particular order.</summary>
@@ -245,6 +316,7 @@ public sealed class PrefsStore : IDisposable
             disposed = true;
             batchDepth = 0;
             undo.Clear();
+            memoryLedger?.Dispose();
             if (database is not null)
             {
                 error = SaveUnsaved();
@@ -258,7 +330,7 @@ public sealed class PrefsStore : IDisposable
         Report(error);
     }
 
-    internal void EndBatch(int undoMark, bool commit)
+    internal void EndBatch(int undoMark, int entryMark, bool commit)
     {
         string? error = null;
         lock (sync)
@@ -271,12 +343,19 @@ public sealed class PrefsStore : IDisposable
             if (!commit)
             {
                 RollBack(undoMark);
+                pendingEntries.RemoveRange(entryMark, pendingEntries.Count - entryMark);
             }
 
             if (--batchDepth == 0)
             {
                 undo.Clear();
                 error = SaveUnsaved();
+                if (flushAfterBatch && database is not null && error is null && !failing)
+                {
+                    error = Attempt(database.Checkpoint);
+                }
+
+                flushAfterBatch = false;
             }
         }
 
@@ -354,14 +433,25 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Commits every unsaved value together; returns the message to raise, if this starts a failure episode.</summary>
     private string? SaveUnsaved()
     {
-        if (database is null || unsaved.Count == 0)
+        if (database is null)
+        {
+            if (pendingEntries.Count > 0)
+            {
+                (memoryLedger ??= new InMemoryLedger()).Table.Append(pendingEntries);
+                pendingEntries.Clear();
+            }
+
+            return null;
+        }
+
+        if (unsaved.Count == 0 && pendingEntries.Count == 0)
         {
             return null;
         }
 
         try
         {
-            if (unsaved.Count == 1)
+            if (unsaved.Count == 1 && pendingEntries.Count == 0)
             {
                 foreach (var key in unsaved)
                 {
@@ -370,10 +460,11 @@ public sealed class PrefsStore : IDisposable
             }
             else
             {
-                database.WriteAll(unsaved, values);
+                database.WriteAll(unsaved, values, pendingEntries);
             }
 
             unsaved.Clear();
+            pendingEntries.Clear();
             failing = false;
             return null;
         }
@@ -390,7 +481,7 @@ public sealed class PrefsStore : IDisposable
             write();
 
             // A checkpoint that works ends a failure episode only when nothing is left unsaved.
-            if (unsaved.Count == 0)
+            if (unsaved.Count == 0 && pendingEntries.Count == 0)
             {
                 failing = false;
             }

@@ -1,4 +1,5 @@
 using Rigsmith.Feedback;
+using Rigsmith.Ledger;
 using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Economy;
@@ -29,7 +30,9 @@ public sealed class PurchaseController : Component
 
     public void RewardVideoAd()
     {
+        using var ledgerBatch = Engine.Store.BeginBatch();
         RevenueManager.AddRevenue(Reward);
+        WorkshopLedger.RecordAdReward(Reward);
         Toast.Say("50$   Purchased");
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Feedback;
+using Rigsmith.Ledger;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
@@ -100,6 +101,7 @@ public sealed partial class ShopController : Component
 
     public void SelectItem()
     {
+        using var ledgerBatch = Engine.Store.BeginBatch();
         var row = Engine.Input.CurrentSelected;
         if (row == null || !ShopRow.Fits(row)) return;
         var priceText = ShopRow.PriceText(row).Replace("$", "", StringComparison.Ordinal);
@@ -115,6 +117,7 @@ public sealed partial class ShopController : Component
         var name = ShopRow.NameText(row);
         int star = name.IndexOf('*', StringComparison.Ordinal);
         var item = star >= 0 ? name[..star] : name;
+        WorkshopLedger.RecordPurchase(item, price);
         if (Array.IndexOf(monitors_description, item) >= 0)
         {
             int index = row.SiblingIndex;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Feedback;
+using Rigsmith.Ledger;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
@@ -120,6 +121,7 @@ public sealed class ClientManager : Component
             PrefsManager.SetStarsForProject(id, ReadNumber(ProjectStars));
             PrefsManager.OpenProject_Status(id);
             client_requirements.SetPrefsOfProject_FirstTime();
+            WorkshopLedger.RecordAccepted(id, client_requirements.avatar_id);
         }
         Orders.Add(client_requirements);
         if (ProjectsCount != null) ProjectsCount.Value = Orders.Count.ToString(CultureInfo.InvariantCulture);
@@ -129,6 +131,7 @@ public sealed class ClientManager : Component
 
     public void Decline()
     {
+        WorkshopLedger.RecordDeclined(client_requirements.avatar_id);
         Node.SetActive(false);
         SoundSettings.Beep();
     }

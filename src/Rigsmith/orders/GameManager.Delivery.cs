@@ -2,6 +2,7 @@ using System.Globalization;
 using Rigsmith.Economy;
 using Rigsmith.Bench;
 using Rigsmith.Feedback;
+using Rigsmith.Ledger;
 using Rigsmith.State;
 
 namespace Rigsmith.Orders;
@@ -17,6 +18,7 @@ public sealed partial class GameManager
             Engine.Services.Log.Write("Delivery asked with no open project; nothing settled");
             return;
         }
+        using var ledgerBatch = Engine.Store.BeginBatch();
         var order = Orders[0];
         OrderCompletionPanel?.SetActive(true);
         UpdatePartsInventory();
@@ -32,6 +34,7 @@ public sealed partial class GameManager
         }
         RevenueManager.AddRevenue(money);
         RevenueManager.AddStars(stars);
+        WorkshopLedger.RecordDelivered(order.project_id, order.avatar_id, money, stars, waited <= limit);
         if (OrderCompletionMoney != null) OrderCompletionMoney.Value = money.ToString(CultureInfo.InvariantCulture);
         if (OrderCompletionStars != null) OrderCompletionStars.Value = stars.ToString(CultureInfo.InvariantCulture);
         if (OrderCompletionClientProfilePic != null) OrderCompletionClientProfilePic.Picture = client_manager.Avatar(order.avatar_id);

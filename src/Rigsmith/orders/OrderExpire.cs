@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rigsmith.Economy;
 using Rigsmith.Feedback;
+using Rigsmith.Ledger;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
@@ -22,6 +23,7 @@ public sealed class OrderExpire : Component
 
     public void OrderExipred(int order_id)
     {
+        using var ledgerBatch = Engine.Store.BeginBatch();
         Show(Processor, true);
         Show(RAM, true);
         Show(ROM, true);
@@ -64,6 +66,7 @@ public sealed class OrderExpire : Component
         int penalty = Penalty(PrefsManager.GetStarsForProject(order_id));
         if (ProjectStars != null) ProjectStars.Value = penalty.ToString(CultureInfo.InvariantCulture);
         RevenueManager.AddStars(penalty);
+        WorkshopLedger.RecordExpired(order_id, penalty);
 
         SoundSettings.OrderFailSound?.Play();
     }

@@ -10,7 +10,7 @@ public static class TopBar
 {
     public sealed record Parts(SceneNode Bar, Text ProjectsCount);
 
-    private const float ChipHeight = Sizes.CompactRowHeight, MoneyWidth = 300, StarsWidth = 240, OrdersWidth = 250, ShopWidth = 180, Badge = 56;
+    private const float ChipHeight = Sizes.CompactRowHeight, MoneyWidth = 300, StarsWidth = 240, OrdersWidth = 250, ShopWidth = 180, LedgerWidth = 230, Badge = 56;
 
     public static Parts Build(SceneNode root, GameManager manager)
     {
@@ -35,6 +35,8 @@ public static class TopBar
         Ui.Button(bar, "ShopButton", "Shop", x, top, ShopWidth, h, Palette.Accept, manager.ShowShopPanel, Pictures.IconShop);
         x -= Sizes.Gap + OrdersWidth;
         var orders = Ui.Button(bar, "AllOrdersButton", "Orders", x, top, OrdersWidth, h, Palette.Primary, manager.showAllOrders, Pictures.IconOrders);
+        x -= Sizes.Gap + LedgerWidth;
+        Ui.Button(bar, "LedgerButton", "Ledger", x, top, LedgerWidth, h, Palette.Purple, bar.AddComponent<Ledger.LedgerView>().ShowLedger, Pictures.IconMoney);
 
         // The count sits on the button's upper right corner, half outside it.
         var badge = Ui.Node(orders.Node, "Badge", OrdersWidth - Badge * 0.75f, -Sizes.SmallGap, Badge, Badge);

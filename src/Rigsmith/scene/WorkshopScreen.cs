@@ -65,6 +65,7 @@ public static class WorkshopScreen
         manager.VolumeIcon = settings.VolumeIcon;
         manager.Icons = [Pictures.IconVolumeOff, Pictures.IconVolumeOn];
 
+        LedgerPanel.Build(root, topBar.Bar.GetComponent<Ledger.LedgerView>()!);
         manager.ExitPanel = ExitPanel.Build(root, manager).Popup;
         ExpiryPanel.Build(root, manager);
         RatePanel.Build(root);

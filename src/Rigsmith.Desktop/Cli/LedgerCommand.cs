@@ -1,0 +1,50 @@
+using Rigsmith.Platform.Store;
+
+namespace Rigsmith.Desktop.Cli;
+
+/// <summary><c>rigsmith ledger export FILE</c>: the workshop's ledger as CSV, for a spreadsheet.</summary>
+public static class LedgerCommand
+{
+    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false };
+
+    /// <summary>Runs the words after <c>ledger</c> against the save in <paramref name="dataDir"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
+        if (args is not ["export", var file])
+        {
+            stderr.WriteLine("Usage: rigsmith ledger export FILE [--data-dir DIR]");
+            return StoreCommand.WrongUsage;
+        }
+
+        if (StoreFiles.RefuseExportTarget(file, dataDir) is { } refused)
+        {
+            stderr.WriteLine($"ledger export will not write \"{file}\": {refused}. Nothing was written.");
+            return StoreCommand.WrongUsage;
+        }
+
+        var opened = PrefsStore.Open(dataDir, ReadExisting);
+        if (opened.Store is not { } store)
+        {
+            stderr.WriteLine(opened.FatalError);
+            return StoreCommand.Failed;
+        }
+
+        IReadOnlyList<LedgerEvent> entries;
+        using (store)
+        {
+            entries = store.LedgerEntries();
+        }
+
+        if (StoreFiles.WriteAtomically(file, LedgerCsv.Write(entries)) is { } problem)
+        {
+            stderr.WriteLine($"Could not write {file}: {problem}");
+            return StoreCommand.Failed;
+        }
+
+        stdout.WriteLine(entries.Count == 1 ? $"Exported 1 ledger line to {file}." : $"Exported {entries.Count} ledger lines to {file}.");
+        return StoreCommand.Done;
+    }
+}
