@@ -14,6 +14,7 @@ public static class ArtBook
         DialogArt.Register(registry);
         BenchCase.Register(registry);
         DesktopArt.Register(registry);
+        FocusArt.Register(registry);
         return registry;
     }
 }

@@ -54,6 +54,7 @@ internal static class WindowHost
             session.Clipboard = Raylib.SetClipboardText;
             var engine = session.StartGame(clock, capture, audio);
             capture.Engine = engine;
+            engine.Services.Window = new RaylibWindowMode();
             var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
@@ -70,7 +71,7 @@ internal static class WindowHost
                 box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 capture.Canvas = box;
                 // A script alone drives the pointer, so a stray mouse cannot change its outcome.
-                if (runner == null) pump.Pump(engine.Input, box);
+                if (runner == null) { pump.Pump(engine.Input, box); KeyPump.Pump(engine.Keys); }
                 if (runner != null && !runner.BeforeFrame()) break;
                 engine.RunFrame();
                 raylibAudio?.Update();

@@ -66,7 +66,7 @@ public sealed class PlayScript
                 ValidatePress(line, args);
                 break;
             case "key":
-                if (args[0] != "back") throw new ScriptError(line, $"unknown key '{args[0]}' (known: back)");
+                if (!ScriptKeys.IsKnown(args[0])) throw new ScriptError(line, $"unknown key '{args[0]}' (known: {ScriptKeys.Known})");
                 break;
             case "expect":
                 ValidateExpect(line, args);

@@ -88,7 +88,8 @@ public sealed class ScriptRunner
                     foreach (var step in Drag(c)) yield return step;
                     break;
                 case "key":
-                    _engine.Input.QueueBack();
+                    if (ScriptKeys.Find(c.Args[0]) is { } key) _engine.Keys.Queue(key);
+                    else _engine.Input.QueueBack();
                     yield return true;
                     break;
                 case "expect":

@@ -71,6 +71,7 @@ public static class WorkshopScreen
         ShareSheetPanel.Build(root);
         NoticePanel.Build(root);
         ToastPanel.Build(root);
+        Input.KeyboardPlay.Build(root, manager);
 
         managerNode.SetActive(true);
         return manager;

@@ -71,7 +71,7 @@ public class PlayScriptTests
     [InlineData("wait soon", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got 'soon'")]
     [InlineData("wait -1", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got '-1'")]
     [InlineData("press Accept", "line 1: press needs TYPE.OPERATION, got 'Accept'")]
-    [InlineData("key escape", "line 1: unknown key 'escape' (known: back)")]
+    [InlineData("key escape", "line 1: unknown key 'escape' (known: enter, tab, shift+tab, space, delete, backspace, 1 to 8, back)")]
     [InlineData("expect text A", "line 1: expect text takes NODE \"TEXT\"")]
     [InlineData("expect colour A", "line 1: unknown expectation 'colour' (known: shown, hidden, text, store)")]
     [InlineData("\n\nexpect text A \"open", "line 3: a quoted argument is not closed")]

@@ -1,0 +1,33 @@
+using Rigsmith.Platform.Engine;
+
+namespace Rigsmith.Platform.Scripting;
+
+/// <summary>The key names of the <c>key</c> command; <c>back</c> is the back key, the rest are <see cref="Key"/>s.</summary>
+public static class ScriptKeys
+{
+    public const string Back = "back";
+
+    private static readonly Dictionary<string, Key> Names = new(StringComparer.Ordinal)
+    {
+        ["enter"] = Key.Enter,
+        ["tab"] = Key.Tab,
+        ["shift+tab"] = Key.ShiftTab,
+        ["space"] = Key.Space,
+        ["delete"] = Key.Delete,
+        ["backspace"] = Key.Backspace,
+        ["1"] = Key.Digit1,
+        ["2"] = Key.Digit2,
+        ["3"] = Key.Digit3,
+        ["4"] = Key.Digit4,
+        ["5"] = Key.Digit5,
+        ["6"] = Key.Digit6,
+        ["7"] = Key.Digit7,
+        ["8"] = Key.Digit8,
+    };
+
+    public const string Known = "enter, tab, shift+tab, space, delete, backspace, 1 to 8, back";
+
+    public static bool IsKnown(string name) => name == Back || Names.ContainsKey(name);
+
+    public static Key? Find(string name) => Names.TryGetValue(name, out var key) ? key : null;
+}
