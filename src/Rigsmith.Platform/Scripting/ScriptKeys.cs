@@ -29,5 +29,13 @@ public static class ScriptKeys
 
     public static bool IsKnown(string name) => name == Back || Names.ContainsKey(name);
 
+    /// <summary>The most presses one <c>key NAME N</c> line makes, one a frame.</summary>
+    public const int MaxTimes = 100;
+
+    public static int? Times(string word) =>
+        int.TryParse(word, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= MaxTimes
+            ? n
+            : null;
+
     public static Key? Find(string name) => Names.TryGetValue(name, out var key) ? key : null;
 }

@@ -144,7 +144,7 @@ public sealed class KeyboardFocus : Component
 
     private void Collect(SceneNode node)
     {
-        if (!node.ActiveInHierarchy || node == Ring || IgnoresPointer(node)) return;
+        if (!node.ActiveInHierarchy || node == Ring || IsShrunk(node) || IgnoresPointer(node)) return;
         if (IsOwnStop(node)) _stops.Add(node);
         for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
     }
@@ -161,7 +161,7 @@ public sealed class KeyboardFocus : Component
         if (!node.ActiveInHierarchy || !IsOwnStop(node)) return false;
         for (var n = node; n != null; n = n.Parent)
         {
-            if (IgnoresPointer(n)) return false;
+            if (IgnoresPointer(n) || IsShrunk(n)) return false;
             if (n == _panel) return true;
         }
         return _panel == null;
@@ -169,29 +169,46 @@ public sealed class KeyboardFocus : Component
 
     private SceneNode? TopPanel()
     {
-        var top = TopIn(Engine.PersistentRoot) ?? TopIn(Engine.Root);
+        var top = TopIn(Engine.PersistentRoot, false) ?? TopIn(Engine.Root, false);
         // A panel may hold a dialog of its own over everything else in it.
-        while (top != null && TopIn(top) is { } inner) top = inner;
+        while (top != null && TopIn(top, true) is { } inner) top = inner;
         return top;
     }
 
-    private static SceneNode? TopIn(SceneNode parent)
+    // The room is the workshop itself, not a panel over it.
+    private SceneNode? TopIn(SceneNode parent, bool nested)
     {
+        var room = SystemToDrag?.Parent;
         for (int i = parent.ChildCount - 1; i >= 0; i--)
         {
             var child = parent.GetChild(i);
-            if (child.ActiveInHierarchy && IsBlocker(child)) return child;
+            if (child == room || !child.ActiveInHierarchy || IsShrunk(child) || !CoversCanvas(child)) continue;
+            if (StopsPointer(child)) return child;
+            // A card with no dimmer (the rate prompt) still takes the keys while it is shown.
+            if (!nested && HoldsStop(child)) return child;
         }
         return null;
     }
 
-    // A popup's dim or a full-canvas panel's background: covers the canvas and takes every press.
-    private static bool IsBlocker(SceneNode node)
+    private static bool CoversCanvas(SceneNode node) => node.Size.X >= Engine.CanvasWidth - 1 && node.Size.Y >= Engine.CanvasHeight - 1;
+
+    private static bool IsShrunk(SceneNode node) => node.LocalScale.X == 0 || node.LocalScale.Y == 0;
+
+    // A popup's dim or a full-canvas panel's background: takes every press.
+    private static bool StopsPointer(SceneNode node)
     {
-        if (node.Size.X < Engine.CanvasWidth - 1 || node.Size.Y < Engine.CanvasHeight - 1) return false;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IPointerTarget { PointerReach: PointerReach.Stops } && components[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    private bool HoldsStop(SceneNode node)
+    {
+        if (!node.ActiveInHierarchy || node == Ring || IsShrunk(node) || IgnoresPointer(node)) return false;
+        if (IsOwnStop(node)) return true;
+        for (int i = 0; i < node.ChildCount; i++)
+            if (HoldsStop(node.GetChild(i))) return true;
         return false;
     }
 
