@@ -1,5 +1,6 @@
 using Rigsmith.Bench;
 using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Scene;
 
@@ -7,32 +8,61 @@ namespace Rigsmith.Input;
 
 /// <summary>
 /// The settings panel's desktop switches: full screen and "Reduce motion". Each is saved under its own key and
-/// applies at once; full screen is restored at start, and a switch by F11 is saved too.
+/// applies at once; full screen is restored at start, and a switch by F11 is saved too. The window's size is
+/// remembered across runs and restored on its monitor while that monitor still exists and holds it.
 /// </summary>
 public sealed class DisplaySettings : Component
 {
     public const string FullScreenKey = "FullScreen";
+    public const string WindowWidthKey = "WindowWidth", WindowHeightKey = "WindowHeight", WindowMonitorKey = "WindowMonitor";
+
+    /// <summary>A resize is saved once the window has kept its new size this long, not at every step of a drag.</summary>
+    public const float SizeSettleSeconds = 0.5f;
 
     public Button? FullScreenSwitch;
 
     public Button? ReduceMotionSwitch;
 
     private bool _fullScreen;
+    private WindowSize _size;
+    private float _sizeSettle = -1;
 
     protected override void Start()
     {
-        if (Engine.Store.HasKey(FullScreenKey)) Engine.Services.Window.FullScreen = Engine.Store.GetInt(FullScreenKey, 0) != 0;
-        _fullScreen = Engine.Services.Window.FullScreen;
+        var window = Engine.Services.Window;
+        var store = Engine.Store;
+        // A size the monitors can no longer hold leaves the window at its default size.
+        if (store.HasKey(WindowWidthKey) && store.HasKey(WindowHeightKey))
+            window.Restore(new WindowSize(store.GetInt(WindowWidthKey, 0), store.GetInt(WindowHeightKey, 0), store.GetInt(WindowMonitorKey, 0)));
+        _size = window.Size;
+        if (store.HasKey(FullScreenKey)) window.FullScreen = store.GetInt(FullScreenKey, 0) != 0;
+        _fullScreen = window.FullScreen;
         Show();
     }
 
     protected override void Update()
     {
-        bool now = Engine.Services.Window.FullScreen;
-        if (now == _fullScreen) return;
-        _fullScreen = now;
-        Engine.Store.SetInt(FullScreenKey, now ? 1 : 0);
-        Show();
+        var window = Engine.Services.Window;
+        bool now = window.FullScreen;
+        if (now != _fullScreen)
+        {
+            _fullScreen = now;
+            Engine.Store.SetInt(FullScreenKey, now ? 1 : 0);
+            Show();
+        }
+        if (now) return;
+        var size = window.Size;
+        if (size != _size)
+        {
+            _size = size;
+            _sizeSettle = SizeSettleSeconds;
+        }
+        if (_sizeSettle < 0) return;
+        _sizeSettle -= Engine.Time.DeltaTime;
+        if (_sizeSettle >= 0) return;
+        Engine.Store.SetInt(WindowWidthKey, size.Width);
+        Engine.Store.SetInt(WindowHeightKey, size.Height);
+        Engine.Store.SetInt(WindowMonitorKey, size.Monitor);
     }
 
     public void ToggleFullScreen()

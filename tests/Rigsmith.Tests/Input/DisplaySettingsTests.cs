@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Tests.Game;
@@ -190,5 +191,55 @@ public class DisplaySettingsTests
         k.TabTo("Footer/No");
         k.Press(Key.Enter);
         Assert.Equal(Vector3.Zero, panel.LocalScale);
+    }
+
+    private static HeadlessWindowMode Window(GameRun run) => (HeadlessWindowMode)run.Engine.Services.Window;
+
+    [Fact]
+    public void A_resized_window_is_saved_once_it_keeps_its_size_and_comes_back_on_the_next_run()
+    {
+        var run = new GameRun();
+        run.Frames(1);
+        for (int w = 1300; w <= 1600; w += 100)
+        {
+            Window(run).Size = new WindowSize(w, 900, 0);
+            run.Seconds(0.2);
+        }
+        Assert.False(run.Store.HasKey(DisplaySettings.WindowWidthKey));
+        run.Seconds(DisplaySettings.SizeSettleSeconds);
+        Assert.Equal(1600, run.Store.GetInt(DisplaySettings.WindowWidthKey, 0));
+        Assert.Equal(900, run.Store.GetInt(DisplaySettings.WindowHeightKey, 0));
+
+        var next = run.Restart();
+        next.Frames(1);
+        Assert.Equal(new WindowSize(1600, 900, 0), Window(next).Size);
+    }
+
+    [Fact]
+    public void The_size_of_the_full_screen_is_not_taken_for_the_window_s_size()
+    {
+        var run = new GameRun();
+        run.Frames(1);
+        Window(run).FullScreen = true;
+        Window(run).Size = new WindowSize(1920, 1080, 0);
+        run.Seconds(1);
+        Assert.False(run.Store.HasKey(DisplaySettings.WindowWidthKey));
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 1)]
+    [InlineData(2560, 1440, 0)]
+    [InlineData(0, 720, 0)]
+    [InlineData(1280, -5, 0)]
+    public void A_saved_size_no_monitor_can_hold_leaves_the_default_window(int width, int height, int monitor)
+    {
+        var store = PrefsStore.InMemory();
+        store.SetInt(DisplaySettings.WindowWidthKey, width);
+        store.SetInt(DisplaySettings.WindowHeightKey, height);
+        store.SetInt(DisplaySettings.WindowMonitorKey, monitor);
+        var run = new GameRun(store);
+        run.Frames(2);
+        Assert.Equal(new WindowSize(HeadlessWindowMode.DefaultWidth, HeadlessWindowMode.DefaultHeight, 0), Window(run).Size);
+        Assert.Equal(width, store.GetInt(DisplaySettings.WindowWidthKey, 0));
     }
 }
