@@ -36,15 +36,21 @@ public sealed class KeyboardFocus : Component
     /// <summary>The focused button (or the computer on the floor), or null when the ring is hidden.</summary>
     public SceneNode? Focused => _focused;
 
-    /// <summary>The panel the keys act on: the popup or full-canvas panel drawn last that is shown, else null.</summary>
+    /// <summary>The panel the keys act on (the popup or full-canvas panel drawn last that is shown, else null), as of the last key.</summary>
     public SceneNode? Panel => _panel;
 
     protected override void Update()
     {
+        var keys = Engine.Keys;
+        // With no ring up and no key down there is nothing to follow: a frame of pointer play costs no walk.
+        if (_focused == null && keys.Count == 0)
+        {
+            PlaceRing();
+            return;
+        }
         Refresh();
         // A pointer press takes over from the keyboard; the ring comes back with the next Tab.
         if (Engine.Input.IsDown) _focused = null;
-        var keys = Engine.Keys;
         for (int i = 0; i < keys.Count; i++)
         {
             Handle(keys[i]);
@@ -182,7 +188,7 @@ public sealed class KeyboardFocus : Component
         for (int i = parent.ChildCount - 1; i >= 0; i--)
         {
             var child = parent.GetChild(i);
-            if (child == room || !child.ActiveInHierarchy || IsShrunk(child) || !CoversCanvas(child)) continue;
+            if (child == room || child == Node || !child.ActiveInHierarchy || IsShrunk(child) || !CoversCanvas(child)) continue;
             if (StopsPointer(child)) return child;
             // A card with no dimmer (the rate prompt) still takes the keys while it is shown.
             if (!nested && HoldsStop(child)) return child;
