@@ -15,7 +15,7 @@ internal static class KeyPump
     public static void Pump(KeyInput keys)
     {
         if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter)) keys.Queue(Key.Enter);
-        if (Pressed(KeyboardKey.Tab))
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
         {
             bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
             keys.Queue(shift ? Key.ShiftTab : Key.Tab);
@@ -27,6 +27,6 @@ internal static class KeyPump
             if (Pressed(Digits[i]) || Pressed(PadDigits[i])) keys.Queue(Key.Digit1 + i);
     }
 
-    // A held key repeats as the desktop repeats it, so holding Tab walks the focus along.
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    // Only Tab repeats while held (it walks the focus along); a held Enter must not press twice.
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
 }
