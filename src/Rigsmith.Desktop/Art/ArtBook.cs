@@ -15,6 +15,7 @@ public static class ArtBook
         BenchCase.Register(registry);
         DesktopArt.Register(registry);
         GuideArt.Register(registry);
+        FocusArt.Register(registry);
         return registry;
     }
 }

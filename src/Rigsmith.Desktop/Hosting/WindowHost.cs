@@ -66,6 +66,7 @@ internal static class WindowHost
         try
         {
             capture.Engine = engine;
+            engine.Services.Window = new RaylibWindowMode();
             using var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
@@ -84,7 +85,7 @@ internal static class WindowHost
                 box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 capture.Canvas = box;
                 // A script alone drives the pointer, so a stray mouse cannot change its outcome.
-                if (runner == null) pump.Pump(engine.Input, box);
+                if (runner == null) { pump.Pump(engine.Input, box); KeyPump.Pump(engine.Keys); }
                 if (runner != null && !runner.BeforeFrame()) break;
                 engine.RunFrame();
                 raylibAudio?.Update();

@@ -31,6 +31,7 @@ public sealed class Engine
         Tweens = new TweenRunner(Time);
         Triggers = new TriggerSystem();
         Input = new PointerInput(this);
+        Keys = new KeyInput();
         Root = NewRoot("Canvas");
         PersistentRoot = NewRoot("Persistent");
         Root.RefreshActive();
@@ -57,6 +58,8 @@ public sealed class Engine
     public TriggerSystem Triggers { get; }
 
     public PointerInput Input { get; }
+
+    public KeyInput Keys { get; }
 
     public IAudioOutput Audio { get; set; }
 
@@ -118,6 +121,7 @@ public sealed class Engine
         Time.DeltaTime = delta / (float)GameTime.TicksPerSecond;
 
         Input.Process();
+        Keys.Process();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();

@@ -134,6 +134,36 @@ public sealed class PointerInput
         }
     }
 
+    /// <summary>
+    /// Presses a button from the keyboard: the down and up handlers a pointer press on it would run, then its
+    /// click with <see cref="CurrentSelected"/> set, as a release over it does. The pointer stays where it is.
+    /// </summary>
+    public void Press(SceneNode node)
+    {
+        var button = FindUp<IClickTarget>(node);
+        var handlerNode = FindHandlerNode<IPointerDownHandler>(node) ?? FindHandlerNode<IPointerUpHandler>(node);
+        if (handlerNode != null)
+        {
+            CopyHandlers(handlerNode);
+            foreach (var c in _handlers)
+                if (c is IPointerDownHandler h && c.IsActiveAndEnabled) h.OnPointerDown();
+            CopyHandlers(handlerNode);
+            foreach (var c in _handlers)
+                if (c is IPointerUpHandler h && c.IsActiveAndEnabled) h.OnPointerUp();
+            _handlers.Clear();
+        }
+        if (button is not Component { IsActiveAndEnabled: true } pressed || !button.Interactable) return;
+        CurrentSelected = pressed.Node;
+        try
+        {
+            button.Click();
+        }
+        finally
+        {
+            CurrentSelected = null;
+        }
+    }
+
     private static T? FindUp<T>(SceneNode? node) where T : class
     {
         for (var n = node; n != null; n = n.Parent)

@@ -11,7 +11,7 @@ public sealed class PlayScript
         ["wait"] = (1, 4),
         ["press"] = (1, 2),
         ["drag"] = (2, 2),
-        ["key"] = (1, 1),
+        ["key"] = (1, 2),
         ["expect"] = (2, 3),
         ["dump"] = (1, 1),
         ["shot"] = (1, 1),
@@ -66,7 +66,9 @@ public sealed class PlayScript
                 ValidatePress(line, args);
                 break;
             case "key":
-                if (args[0] != "back") throw new ScriptError(line, $"unknown key '{args[0]}' (known: back)");
+                if (!ScriptKeys.IsKnown(args[0])) throw new ScriptError(line, $"unknown key '{args[0]}' (known: {ScriptKeys.Known})");
+                if (args.Count == 2 && ScriptKeys.Times(args[1]) is null)
+                    throw new ScriptError(line, $"key takes a count of presses from 1 to {ScriptKeys.MaxTimes}, got '{args[1]}'", ScriptError.Unusable);
                 break;
             case "expect":
                 ValidateExpect(line, args);

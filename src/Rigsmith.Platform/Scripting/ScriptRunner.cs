@@ -88,8 +88,13 @@ public sealed class ScriptRunner
                     foreach (var step in Drag(c)) yield return step;
                     break;
                 case "key":
-                    _engine.Input.QueueBack();
-                    yield return true;
+                    // One press a frame, as a player's presses come.
+                    for (int i = c.Args.Count == 2 ? ScriptKeys.Times(c.Args[1])!.Value : 1; i > 0; i--)
+                    {
+                        if (ScriptKeys.Find(c.Args[0]) is { } key) _engine.Keys.Queue(key);
+                        else _engine.Input.QueueBack();
+                        yield return true;
+                    }
                     break;
                 case "expect":
                     Expect(c);

@@ -24,6 +24,9 @@ public sealed class PlatformServices
 
     public required IApplication Application { get; init; }
 
+    /// <summary>Set by the window host once its window is open.</summary>
+    public IWindowMode Window { get; set; } = new HeadlessWindowMode();
+
     /// <summary>Made once the engine exists, since the network runs on the frame loop.</summary>
     public IAdNetwork? Ads { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
@@ -20,11 +21,21 @@ public sealed class HighlightScript : Component
     protected override void OnEnable()
     {
         ImageSprite = GetComponent<Image>();
+        if (Motion.Reduced(Engine)) return;
         if (EnablePopping) Engine.Tweens.PulseScale(Node, new Vector3(0.95f, 0.95f, 0.95f), speed);
         if (EnableFading) StartTask(FadeinOutRoutine());
     }
 
     protected override void OnDisable() => Engine.Tweens.Kill(Node);
+
+    /// <summary>Starts again under the current motion setting; reduced, it rests at full size and its own alpha.</summary>
+    public void Restart()
+    {
+        StopAllTasks();
+        Engine.Tweens.Kill(Node);
+        Node.LocalScale = Vector3.One;
+        OnEnable();
+    }
 
     private IEnumerator<Wait> FadeinOutRoutine()
     {

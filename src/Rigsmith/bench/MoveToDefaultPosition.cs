@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Bench;
@@ -26,5 +27,9 @@ public sealed class MoveToDefaultPosition : Component
         Node.LocalPosition = Default_Position;
     }
 
-    public void TranslateToDefaultPosition() => Engine.Tweens.MoveLocal(Node, Default_Position, GlideSeconds);
+    public void TranslateToDefaultPosition()
+    {
+        if (Motion.Reduced(Engine)) Node.LocalPosition = Default_Position;
+        else Engine.Tweens.MoveLocal(Node, Default_Position, GlideSeconds);
+    }
 }

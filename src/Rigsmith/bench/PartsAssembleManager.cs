@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Input;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
@@ -150,7 +151,8 @@ public sealed partial class PartsAssembleManager : Component
         if (image != null) image.Enabled = true;
         yield return Wait.Seconds(delay2);
         var slot = part.GetComponent<InitialTransformRecord>()?.InitialPostiion ?? part.LocalPosition;
-        Engine.Tweens.MoveLocal(part, slot, time);
+        if (Motion.Reduced(Engine)) part.LocalPosition = slot;
+        else Engine.Tweens.MoveLocal(part, slot, time);
     }
 
     private IEnumerator<Wait> FadeOutLayer(float a)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
 using Rigsmith.State;
 
@@ -20,7 +21,7 @@ public sealed class RateUsPanel : Component
     {
         if (Engine.Store.GetInt("IsAppRated", 0) != 0) return;
         if (GlobalValues.RateCount < 2) return;
-        Engine.Tweens.ScaleTo(Node, Vector3.One, GrowSeconds);
+        Grow(Node, Vector3.One, GrowSeconds);
         StartTask(PopStars());
     }
 
@@ -31,7 +32,7 @@ public sealed class RateUsPanel : Component
         {
             yield return Wait.Seconds(StarStep);
             SoundSettings.Beep();
-            Engine.Tweens.ScaleTo(StarsContent.GetChild(i), Vector3.One, StarGrowSeconds);
+            Grow(StarsContent.GetChild(i), Vector3.One, StarGrowSeconds);
         }
     }
 
@@ -60,6 +61,18 @@ public sealed class RateUsPanel : Component
                 star.LocalScale = Vector3.Zero;
             }
         }
-        Engine.Tweens.ScaleTo(Node, Vector3.Zero, GrowSeconds);
+        Grow(Node, Vector3.Zero, GrowSeconds);
+    }
+
+    // Under "Reduce motion" the prompt and its stars take their end size at once.
+    private void Grow(SceneNode node, Vector3 to, float seconds)
+    {
+        if (!Motion.Reduced(Engine))
+        {
+            Engine.Tweens.ScaleTo(node, to, seconds);
+            return;
+        }
+        Engine.Tweens.Kill(node);
+        node.LocalScale = to;
     }
 }

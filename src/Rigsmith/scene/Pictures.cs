@@ -105,8 +105,9 @@ public static class Pictures
         var constants = NameConstants.Of(typeof(Pictures));
         var families = Family(AvatarCount, Avatar).Concat(Family(TechnicianCount, Technician)).Concat(Family(CaseCount, Case));
         var items = ItemCatalogue.Categories.SelectMany(ItemCatalogue.Pictures);
-        return constants.Concat(families).Concat(items).Concat(NameConstants.Of(typeof(DialogPictures))).Concat(DesktopPictures.All)
-            .Concat(NameConstants.Of(typeof(GuidePictures))).ToArray();
+        return constants.Concat(families).Concat(items).Concat(DesktopPictures.All)
+            .Concat(NameConstants.Of(typeof(DialogPictures))).Concat(NameConstants.Of(typeof(GuidePictures))).Concat(NameConstants.Of(typeof(Input.InputPictures)))
+            .ToArray();
     }
 
     private static IEnumerable<string> Family(int count, Func<int, string> name) => Enumerable.Range(0, count).Select(name);

@@ -72,7 +72,8 @@ public static class WorkshopScreen
         ShareSheetPanel.Build(root);
         NoticePanel.Build(root);
         ToastPanel.Build(root);
-        GuideHint.Build(root, manager);
+        var guide = GuideHint.Build(root, manager);
+        Input.KeyboardPlay.Build(root, manager).Overlay = guide.Node;
 
         managerNode.SetActive(true);
         return manager;

@@ -1,0 +1,11 @@
+using Rigsmith.Platform.Engine;
+
+namespace Rigsmith.Input;
+
+/// <summary>"Reduce motion": pulses, blinks and flights go straight to their end state where they start.</summary>
+public static class Motion
+{
+    public const string ReduceMotionKey = "ReduceMotion";
+
+    public static bool Reduced(Engine engine) => engine.Store.GetInt(ReduceMotionKey, 0) != 0;
+}
