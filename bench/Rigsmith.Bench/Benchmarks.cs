@@ -18,6 +18,7 @@ internal static class Benchmarks
         foreach (var row in EconomyBenchmarks.All()) yield return row;
         foreach (var row in OrderTickerBenchmark.All()) yield return row;
         foreach (var row in DesktopBenchmarks.All()) yield return row;
+        foreach (var row in WholeOrderBenchmark.All()) yield return row;
         foreach (var row in StoreBenchmarks.All()) yield return row;
         foreach (var row in LedgerBenchmarks.All()) yield return row;
     }

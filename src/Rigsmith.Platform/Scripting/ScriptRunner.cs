@@ -19,6 +19,7 @@ public sealed class ScriptRunner
     private readonly Action<string> _shot;
     private readonly IEnumerator<bool> _steps;
     private readonly List<StandingPress> _standing = [];
+    private readonly Dictionary<string, Engine.SceneNode> _watched = new(StringComparer.Ordinal);
     private int _failureCode;
 
     public ScriptRunner(EngineCore engine, PlayScript script, Action<string> shot)
@@ -117,7 +118,7 @@ public sealed class ScriptRunner
         long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(PlayScript.Seconds(c.Args[3])!.Value);
         while (true)
         {
-            var node = _engine.Root.FindPath(path) ?? _engine.PersistentRoot.FindPath(path);
+            var node = Watched(path);
             if (!shown && node == null) throw new ScriptError(c.Line, $"no node '{path}'");
             if ((node?.ActiveInHierarchy ?? false) == shown) yield break;
             if (_engine.Time.Ticks >= until)
@@ -134,7 +135,7 @@ public sealed class ScriptRunner
         bool pressed = false;
         foreach (var standing in _standing)
         {
-            var node = _engine.Root.FindPath(standing.Node) ?? _engine.PersistentRoot.FindPath(standing.Node);
+            var node = Watched(standing.Node);
             bool shown = node?.ActiveInHierarchy ?? false;
             if (shown && !standing.WasShown && !pressed)
             {
@@ -213,6 +214,39 @@ public sealed class ScriptRunner
         }
         _engine.Input.QueueUp(end);
         yield return true;
+    }
+
+    /// <summary>
+    /// The node a command looks at every frame. A search of the whole screen each frame would cost more than
+    /// the frame itself, so the node found is kept while it is still on the screen under the same names.
+    /// </summary>
+    private Engine.SceneNode? Watched(string path)
+    {
+        if (_watched.TryGetValue(path, out var kept) && StillAt(kept, path)) return kept;
+        var node = _engine.Root.FindPath(path) ?? _engine.PersistentRoot.FindPath(path);
+        if (node != null) _watched[path] = node;
+        else _watched.Remove(path);
+        return node;
+    }
+
+    private bool StillAt(Engine.SceneNode node, string path)
+    {
+        // Each name of the path, from the last, must be the node itself or one of its ancestors, in order.
+        var at = node;
+        var rest = path.AsSpan();
+        bool first = true;
+        while (rest.Length > 0)
+        {
+            int slash = rest.LastIndexOf('/');
+            var name = rest[(slash + 1)..];
+            rest = slash < 0 ? [] : rest[..slash];
+            if (!first) at = at?.Parent;
+            while (at != null && !name.SequenceEqual(at.Name)) at = first ? null : at.Parent;
+            if (at == null) return false;
+            first = false;
+        }
+        while (at.Parent != null) at = at.Parent;
+        return at == _engine.Root || at == _engine.PersistentRoot;
     }
 
     private Engine.SceneNode Node(ScriptCommand c, string path)

@@ -21,8 +21,9 @@ internal static class DesktopScreenApps
         Bars(screen, desktop, look);
         Icons(screen, desktop, look);
         DesktopScreenDownloads.Build(screen, desktop, look);
-        DesktopScreenTools.Build(screen, desktop, look);
+        // The tools open over the pass label and the deliver button, which stay up once everything is installed.
         Delivery(screen, desktop, look);
+        DesktopScreenTools.Build(screen, desktop, look);
     }
 
     private static void Bars(SceneNode screen, OSDesktop desktop, DesktopLook look)

@@ -22,7 +22,8 @@ internal static class DesktopWidgets
         Ui.Sliced(body, Pictures.Rounded, look.Corner * 1.25f, look.Window).RaycastTarget = true;
         var header = Ui.Node(body, "Header", 0, 0, w, HeaderHeight);
         Ui.Sliced(header, Pictures.Rounded, look.Corner * 1.25f, look.Header);
-        Ui.Image(header, "HeaderBase", Pictures.White, 0, HeaderHeight - look.Corner - 2, w, look.Corner + 2, look.Header);
+        // Squares the header's lower corners; inset like the rounded picture's own 2 px edge, so it never sticks out.
+        Ui.Image(header, "HeaderBase", Pictures.White, 2, HeaderHeight - look.Corner - 2, w - 4, look.Corner + 2, look.Header);
         switch (look.Layout)
         {
             case DesktopLayout.MenuBarAndDock:
