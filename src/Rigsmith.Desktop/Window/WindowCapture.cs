@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigsmith.Desktop.Services;
 using Rigsmith.Platform.Engine;
@@ -19,6 +21,12 @@ internal sealed unsafe class WindowCapture : IScreenCapture
     {
         _files = files;
         _log = log;
+        // Compile the capture path ahead on a worker, so the first share does not pay for the JIT in its frame.
+        Task.Run(() =>
+        {
+            foreach (var name in new[] { nameof(SaveScreen), nameof(ReadWindow), nameof(Opaque), nameof(Crop), nameof(Write) })
+                RuntimeHelpers.PrepareMethod(typeof(WindowCapture).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)!.MethodHandle);
+        });
     }
 
     public Engine? Engine { get; set; }
