@@ -7,6 +7,19 @@ internal sealed class NoService : ILinkOpener, IInAppBrowser, IShareSheet, IInst
 {
     public static readonly NoService Instance = new();
 
+    /// <summary>A run's services with nowhere to go, logging into the given log.</summary>
+    public static PlatformServices Services(ILog log) => new()
+    {
+        Log = log,
+        Links = Instance,
+        Browser = Instance,
+        Share = Instance,
+        Packages = Instance,
+        Files = Instance,
+        Capture = Instance,
+        Application = Instance,
+    };
+
     public string DataPath => Path.GetTempPath();
 
     public string PackageIdentifier => "com.rigsmith.workshop";

@@ -78,17 +78,7 @@ internal static class WholeOrderBenchmark
     private static Engine Start(PrefsStore store)
     {
         RigsmithGame.ResetStatics();
-        var services = new PlatformServices
-        {
-            Log = new MemoryLog(),
-            Links = NoService.Instance,
-            Browser = NoService.Instance,
-            Share = NoService.Instance,
-            Packages = NoService.Instance,
-            Files = NoService.Instance,
-            Capture = NoService.Instance,
-            Application = NoService.Instance,
-        };
+        var services = NoService.Services(new MemoryLog());
         var engine = new Engine(new ManualClock(), store, services, new GameRandom(Seed));
         RigsmithGame.Start(engine);
         return engine;

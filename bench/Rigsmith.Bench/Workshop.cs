@@ -18,17 +18,7 @@ internal static class Workshop
         store.SetInt("CurrentProject_id", count);
         RigsmithGame.ResetStatics();
         var log = new MemoryLog();
-        var services = new PlatformServices
-        {
-            Log = log,
-            Links = NoService.Instance,
-            Browser = NoService.Instance,
-            Share = NoService.Instance,
-            Packages = NoService.Instance,
-            Files = NoService.Instance,
-            Capture = NoService.Instance,
-            Application = NoService.Instance,
-        };
+        var services = NoService.Services(log);
         var engine = new Engine(new ManualClock(), store, services, new GameRandom(1), fixedClock: clock);
         RigsmithGame.Start(engine);
         // Past start-up and the first client's arrival, so frames are steady.
