@@ -35,16 +35,7 @@ public static class DesktopScreen
         return panel;
     }
 
-    private static SceneNode Panel(SceneNode root, string name, DesktopLook look)
-    {
-        var panel = Ui.Fill(root, name);
-        panel.SetActive(false);
-        var back = panel.AddComponent<Image>();
-        back.Picture = Pictures.White;
-        back.Color = look.Boot;
-        back.RaycastTarget = true;
-        return panel;
-    }
+    private static SceneNode Panel(SceneNode root, string name, DesktopLook look) => Panels.FullCanvas(root, name, look.Boot).Panel;
 
     private static void Build(OSDesktop desktop, DesktopLook look, Action powerOn)
     {

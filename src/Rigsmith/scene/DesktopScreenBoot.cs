@@ -11,11 +11,9 @@ internal static class DesktopScreenBoot
 
     public static void Power(SceneNode parent, OSDesktop desktop, DesktopLook look, Action powerOn)
     {
-        var screen = Ui.Fill(parent, "PowerButton");
-        var back = screen.AddComponent<Image>();
-        back.Picture = Pictures.White;
-        back.Color = Rgba.Hex("#101218");
-        back.RaycastTarget = true;
+        // The first screen of every visit: shown from the start, unlike the screens after it.
+        var screen = Panels.FullCanvas(parent, "PowerButton", Rgba.Hex("#101218")).Panel;
+        screen.SetActive(true);
         Ui.Image(screen, "Glow", Pictures.Circle, 760, 290, 400, 400, look.Accent.WithAlpha(0.18f));
         var button = Ui.Node(screen, "Power", 830, 360, 260, 260);
         Ui.Picture(button, Pictures.Circle, Rgba.Hex("#1E222C"));
@@ -30,12 +28,7 @@ internal static class DesktopScreenBoot
 
     public static void Installation(SceneNode parent, OSDesktop desktop, DesktopLook look)
     {
-        var screen = Ui.Fill(parent, "InstallationPanel");
-        screen.SetActive(false);
-        var back = screen.AddComponent<Image>();
-        back.Picture = Pictures.White;
-        back.Color = look.Boot;
-        back.RaycastTarget = true;
+        var screen = Panels.FullCanvas(parent, "InstallationPanel", look.Boot).Panel;
         Ui.Image(screen, "Emblem", DesktopPictures.Emblem(look.Os), 880, 110, 160, 160).PreserveAspect = true;
         Ui.Label(screen, "Title", "Installing " + look.Name, 0, 300, 1920, 80, Palette.Title + 8, Rgba.White, bold: true);
         Ui.Label(screen, "Note", "Your computer will restart a few times. Sit back and relax.", 0, 380, 1920, 50, Palette.Small + 2, Rgba.White.WithAlpha(0.7f));
@@ -52,12 +45,7 @@ internal static class DesktopScreenBoot
 
     public static void Logo(SceneNode parent, OSDesktop desktop, DesktopLook look)
     {
-        var screen = Ui.Fill(parent, "LogoScreen");
-        screen.SetActive(false);
-        var back = screen.AddComponent<Image>();
-        back.Picture = Pictures.White;
-        back.Color = look.Boot;
-        back.RaycastTarget = true;
+        var screen = Panels.FullCanvas(parent, "LogoScreen", look.Boot).Panel;
         Ui.Image(screen, "Emblem", DesktopPictures.Emblem(look.Os), 810, 290, 300, 300).PreserveAspect = true;
         Ui.Label(screen, "Name", look.Name, 0, 620, 1920, 90, Palette.Title + 12, Rgba.White, bold: true);
         desktop.LogoScreen = screen;
