@@ -7,7 +7,7 @@ using Rigsmith.Scene;
 namespace Rigsmith.Input;
 
 /// <summary>
-/// The settings panel's desktop switches: full screen and "Reduce motion". Each is saved under its own key and
+/// The settings panel's desktop switches: full screen, "Reduce motion" and the UI scale. Each is saved under its own key and
 /// applies at once; full screen is restored at start, and a switch by F11 is saved too. The window's size is
 /// remembered across runs and restored on its monitor while that monitor still exists and holds it.
 /// </summary>
@@ -22,6 +22,9 @@ public sealed class DisplaySettings : Component
     public Button? FullScreenSwitch;
 
     public Button? ReduceMotionSwitch;
+
+    /// <summary>One button a UI-scale choice, in the order of <see cref="UiScale.Choices"/>.</summary>
+    public Button[] ScaleButtons = [];
 
     private bool _fullScreen;
     private WindowSize _size;
@@ -85,10 +88,26 @@ public sealed class DisplaySettings : Component
         Show();
     }
 
+    /// <summary>The UI-scale button pressed: the choice it stands for.</summary>
+    public void ChooseScale()
+    {
+        var pressed = Engine.Input.CurrentSelected;
+        int i = Array.FindIndex(ScaleButtons, b => b.Node == pressed);
+        if (i >= 0) ChooseScale(UiScale.Choices[i]);
+    }
+
+    public void ChooseScale(int percent)
+    {
+        UiScale.Choose(Engine, percent);
+        Show();
+    }
+
     private void Show()
     {
         Mark(FullScreenSwitch, _fullScreen);
         Mark(ReduceMotionSwitch, Motion.Reduced(Engine));
+        int scale = UiScale.Percent(Engine);
+        for (int i = 0; i < ScaleButtons.Length; i++) Light(ScaleButtons[i], UiScale.Choices[i] == scale);
     }
 
     private static void Mark(Button? button, bool on)
@@ -96,6 +115,11 @@ public sealed class DisplaySettings : Component
         if (button == null) return;
         var label = button.Node.GetComponentInChildren<Text>();
         if (label != null) label.Value = on ? "On" : "Off";
+        Light(button, on);
+    }
+
+    private static void Light(Button button, bool on)
+    {
         var face = button.Node.GetComponent<Image>();
         if (face != null) face.Color = on ? Palette.Accept : Palette.MidGrey;
     }

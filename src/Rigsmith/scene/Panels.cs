@@ -1,3 +1,4 @@
+using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
@@ -22,7 +23,7 @@ public static class Panels
         dim.Picture = Pictures.White;
         dim.Color = Palette.Dim;
         dim.RaycastTarget = true;
-        var card = Ui.Card(popup, "Card", (popup.Size.X - w) / 2, (popup.Size.Y - h) / 2, w, h);
+        var card = CentredCard(popup, w, h);
         var header = Ui.Node(card, "Header", 0, 0, w, Sizes.HeaderHeight);
         Ui.Sliced(header, Pictures.Panel, Sizes.PanelCorner, Palette.Header);
         // Square off the header's lower corners so it meets the card body in a straight line.
@@ -32,6 +33,14 @@ public static class Panels
         float top = Sizes.HeaderHeight + Sizes.BodyTop;
         var body = Ui.Node(card, "Body", Sizes.Padding, top, w - 2 * Sizes.Padding, h - top - Sizes.Padding);
         return new PopupParts(popup, card, header, titleText, body);
+    }
+
+    /// <summary>A card centred on its full-canvas parent that grows with the player's UI scale.</summary>
+    public static SceneNode CentredCard(SceneNode parent, float w, float h)
+    {
+        var card = Ui.Card(parent, "Card", (parent.Size.X - w) / 2, (parent.Size.Y - h) / 2, w, h);
+        card.AddComponent<ScaledCard>().Shadow = parent.Find("CardShadow");
+        return card;
     }
 
     /// <summary>

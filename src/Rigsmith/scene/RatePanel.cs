@@ -17,7 +17,7 @@ public static class RatePanel
         var prompt = panel.AddComponent<RateUsPanel>();
 
         const float w = 960, h = 660;
-        var card = Ui.Card(panel, "Card", (panel.Size.X - w) / 2, (panel.Size.Y - h) / 2, w, h);
+        var card = Panels.CentredCard(panel, w, h);
         Ui.Image(card, "Badge", DialogPictures.RateBadge, (w - 180) / 2, -70, 180, 180).PreserveAspect = true;
         Ui.Label(card, "Title", "Enjoying Rigsmith?", 0, 120, w, 70, Sizes.TitleText, Palette.Header, bold: true);
         Ui.Label(card, "Message", "Your stars in the store help other builders find the workshop.", 80, 190, w - 160, 90, Sizes.BodyText, Palette.SecondaryText).Wrap = true;

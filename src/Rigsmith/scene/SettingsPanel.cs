@@ -5,16 +5,16 @@ using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Scene;
 
-/// <summary>Settings: the sound switch with its two icons, full screen and "Reduce motion".</summary>
+/// <summary>Settings: the sound switch with its two icons, full screen, "Reduce motion" and the UI scale.</summary>
 public static class SettingsPanel
 {
     public sealed record Parts(SceneNode Popup, Image VolumeIcon, DisplaySettings Display);
 
-    private const float RowHeight = 140, SwitchRowHeight = Sizes.ListRowHeight, SwitchWidth = 160;
+    private const float RowHeight = 140, SwitchRowHeight = Sizes.ListRowHeight, SwitchWidth = 160, ScaleButtonWidth = 116;
 
     public static Parts Build(SceneNode root, GameManager manager)
     {
-        var popup = Panels.Popup(root, "SettingsPanel", "Settings", 760, 660 + 2 * (SwitchRowHeight + Sizes.SmallGap));
+        var popup = Panels.Popup(root, "SettingsPanel", "Settings", 760, 660 + 3 * (SwitchRowHeight + Sizes.SmallGap));
         var body = popup.Body;
         var row = Panels.ListRow(body, "SoundRow", Sizes.Gap, RowHeight, "Sound", 300, Sizes.FigureText, "SoundLabel").Row;
         float toggle = Sizes.ButtonHeight;
@@ -27,6 +27,8 @@ public static class SettingsPanel
         display.FullScreenSwitch = Switch(body, "FullScreenRow", "Full screen", top, display.ToggleFullScreen);
         top += SwitchRowHeight + Sizes.SmallGap;
         display.ReduceMotionSwitch = Switch(body, "ReduceMotionRow", "Reduce motion", top, display.ToggleReduceMotion);
+        top += SwitchRowHeight + Sizes.SmallGap;
+        display.ScaleButtons = ScaleChoices(body, top, display);
 
         float half = (body.Size.X - Sizes.Gap) / 2, linksTop = top + SwitchRowHeight + Sizes.Gap;
         Ui.Button(body, "RateButton", "Rate", 0, linksTop, half, Sizes.ButtonHeight, Palette.Warning, manager.Rate, Pictures.IconStar);
@@ -35,6 +37,22 @@ public static class SettingsPanel
             new FooterButton("Share", "Share", Palette.Accept, manager.Share),
             new FooterButton("Close", "Close", Palette.Header, manager.CloseSettingsPanel));
         return new Parts(popup.Popup, volume.Node.Find("Icon")!.GetComponent<Image>()!, display);
+    }
+
+    // "UI scale" with one button a choice, side by side at the row's right end.
+    private static Button[] ScaleChoices(SceneNode body, float y, DisplaySettings display)
+    {
+        var row = Panels.ListRow(body, "UiScaleRow", y, SwitchRowHeight, "UI scale", 240, Sizes.BodyText).Row;
+        var choices = UiScale.Choices;
+        float h = Sizes.CompactButtonHeight, w = ScaleButtonWidth;
+        float left = row.Size.X - Sizes.RowInset - choices.Length * w - (choices.Length - 1) * Sizes.SmallGap;
+        var buttons = new Button[choices.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            buttons[i] = Ui.Button(row, "Scale" + choices[i], choices[i] + "%", left + i * (w + Sizes.SmallGap), (SwitchRowHeight - h) / 2, w, h,
+                Palette.MidGrey, display.ChooseScale);
+        }
+        return buttons;
     }
 
     // A row with its label and an On/Off switch at its right end; the switch's node is the row's child 1.
