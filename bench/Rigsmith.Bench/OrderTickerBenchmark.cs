@@ -8,7 +8,8 @@ namespace Rigsmith.Bench;
 
 /// <summary>
 /// The order ticker's one-second step over many open projects: with the save in memory, and on disk beside
-/// its floor, a bare SQLite commit of the same number of rows in one transaction on the same disk.
+/// its floor, a bare SQLite commit of the same number of rows in one transaction on the same disk, in
+/// the store's way (many rows a statement) and a statement a row.
 /// </summary>
 internal static class OrderTickerBenchmark
 {
@@ -36,37 +37,44 @@ internal static class OrderTickerBenchmark
                 using var store = opened.Store ?? throw new InvalidOperationException(opened.FatalError);
                 var ticker = Ticker(Workshop.WithOpenProjects(count, store), count);
                 Directory.CreateDirectory(Path.Combine(dir.FullName, "bare"));
-                using var bare = new BareCommit(Path.Combine(dir.FullName, "bare", "bare.db"), count);
+                using var perRow = new BareCommit(Path.Combine(dir.FullName, "bare", "rows.db"), count, 1);
+                using var packed = new BareCommit(Path.Combine(dir.FullName, "bare", "packed.db"), count, 64);
 
-                // Alternately, so that both see the same disk and cache conditions; steady state after a warm-up.
+                // In turn, so that all three see the same disk and cache conditions; steady state after a warm-up.
                 const int warmUp = 100, samples = 201;
                 var tick = new double[samples];
+                var rows = new double[samples];
                 var floor = new double[samples];
                 for (int i = -warmUp; i < samples; i++)
                 {
-                    long t0 = Stopwatch.GetTimestamp();
-                    ticker.CheckOrdersTimeline();
-                    double a = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                    t0 = Stopwatch.GetTimestamp();
-                    bare.Commit();
-                    double b = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                    double a = Time(ticker.CheckOrdersTimeline), b = Time(perRow.Commit), c = Time(packed.Commit);
                     if (i < 0) continue;
                     tick[i] = a;
-                    floor[i] = b;
+                    rows[i] = b;
+                    floor[i] = c;
                 }
                 // Over more ticks than the store's 256 commits between looks at the WAL's size.
                 double bytes = Measure.BytesPerCall(600, ticker.CheckOrdersTimeline);
-                double t = Median(tick), f = Median(floor);
+                double t = Median(tick), r = Median(rows), f = Median(floor);
                 yield return ($"order ticker, one tick, {count} open projects (save on disk)",
                     Ms(t) + ", " + bytes.ToString("0.#", Inv) + " B", "the store's one commit of every project's row, 0 B");
-                yield return ($"bare SQLite commit of {count} rows in one transaction", Ms(f), "(floor)");
-                yield return ($"ticker on disk / bare commit, {count} rows", (t / f).ToString("0.00", Inv) + "x", "near 1x");
+                yield return ($"bare commit of {count} rows, 64 rows a statement", Ms(f), "(floor: as the store writes them)");
+                yield return ($"bare commit of {count} rows, one statement a row", Ms(r), "(the same rows, a statement each)");
+                yield return ($"ticker on disk / bare commit, {count} rows", (t / f).ToString("0.00", Inv) + "x"
+                    + " (" + (t / r).ToString("0.00", Inv) + "x a statement a row)", "near 1x");
             }
             finally
             {
                 dir.Delete(true);
             }
         }
+    }
+
+    private static double Time(Action work)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
     }
 
     private static string Ms(double micros) => (micros / 1000).ToString("0.000", Inv) + " ms";
@@ -89,38 +97,60 @@ internal static class OrderTickerBenchmark
     }
 
     /// <summary>
-    /// The least a commit of that many changed rows can cost: a table of the save's columns (without its
-    /// checks), WAL, synchronous=NORMAL, one prepared statement stepped on SQLite's handle per row.
+    /// A bare commit of that many changed rows: the save's table (its columns, its checks, without rowid),
+    /// WAL, synchronous=NORMAL, prepared statements stepped on SQLite's handle, one row per statement or
+    /// many rows per statement, with nothing of the store around it.
     /// </summary>
     private sealed class BareCommit : IDisposable
     {
+        private const string Table =
+            "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT, "
+            + "CHECK ((kind = 0 AND typeof(ival) = 'integer' AND ival BETWEEN -2147483648 AND 2147483647 AND fval IS NULL AND sval IS NULL) "
+            + "OR (kind = 1 AND typeof(fval) = 'real' AND ival IS NULL AND sval IS NULL) "
+            + "OR (kind = 2 AND typeof(sval) = 'text' AND ival IS NULL AND fval IS NULL))) WITHOUT ROWID";
+
         private readonly sqlite3 db;
-        private readonly sqlite3_stmt begin, upsert, commit;
+        private readonly sqlite3_stmt begin, one, many, commit;
         private readonly string[] keys;
+        private readonly int perStatement;
         private int value;
 
-        public BareCommit(string path, int rows)
+        public BareCommit(string path, int rows, int perStatement)
         {
             Batteries_V2.Init();
+            this.perStatement = perStatement;
             Check(raw.sqlite3_open(path, out db));
-            Check(raw.sqlite3_exec(db, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; "
-                + "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT)"));
+            Check(raw.sqlite3_exec(db, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; " + Table));
             Check(raw.sqlite3_prepare_v2(db, "BEGIN IMMEDIATE", out begin));
-            Check(raw.sqlite3_prepare_v2(db, "INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES (?1, 0, ?2, NULL, NULL)", out upsert));
+            Check(raw.sqlite3_prepare_v2(db, Insert(1), out one));
+            Check(raw.sqlite3_prepare_v2(db, Insert(perStatement), out many));
             Check(raw.sqlite3_prepare_v2(db, "COMMIT", out commit));
             keys = new string[rows];
             for (int i = 0; i < rows; i++) keys[i] = "WaitingTime_" + (i + 1).ToString(Inv);
         }
 
+        private static string Insert(int rows) =>
+            "INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES " + string.Join(", ", Enumerable.Repeat("(?, 0, ?, NULL, NULL)", rows));
+
         public void Commit()
         {
             value++;
             Step(begin);
-            foreach (var key in keys)
+            int i = 0;
+            for (; perStatement > 1 && i + perStatement <= keys.Length; i += perStatement)
             {
-                raw.sqlite3_bind_text16(upsert, 1, key.AsSpan());
-                raw.sqlite3_bind_int(upsert, 2, value);
-                Step(upsert);
+                for (int r = 0; r < perStatement; r++)
+                {
+                    raw.sqlite3_bind_text16(many, 2 * r + 1, keys[i + r].AsSpan());
+                    raw.sqlite3_bind_int(many, 2 * r + 2, value);
+                }
+                Step(many);
+            }
+            for (; i < keys.Length; i++)
+            {
+                raw.sqlite3_bind_text16(one, 1, keys[i].AsSpan());
+                raw.sqlite3_bind_int(one, 2, value);
+                Step(one);
             }
             Step(commit);
         }
@@ -140,7 +170,8 @@ internal static class OrderTickerBenchmark
         public void Dispose()
         {
             begin.Dispose();
-            upsert.Dispose();
+            one.Dispose();
+            many.Dispose();
             commit.Dispose();
             db.Dispose();
         }

@@ -22,11 +22,11 @@ internal sealed class PrefsDatabase : IDisposable
     // The statements of every commit, prepared once and stepped on SQLite's own handle: a value is bound as
     // it is (a key straight from its UTF-16 chars), so a commit of any size gives the collector nothing.
     private readonly sqlite3_stmt upsert;
-    private readonly int keyIndex;
-    private readonly int kindIndex;
-    private readonly int intIndex;
-    private readonly int floatIndex;
-    private readonly int stringIndex;
+
+    // A commit of many rows writes them RowsPerStatement at a time, in one statement each.
+    private const int RowsPerStatement = 64;
+    private readonly sqlite3_stmt upsertMany;
+    private readonly string[] rowKeys = new string[RowsPerStatement];
     private readonly sqlite3_stmt begin;
     private readonly sqlite3_stmt commit;
     private readonly sqlite3_stmt bumpEpoch;
@@ -58,12 +58,8 @@ internal sealed class PrefsDatabase : IDisposable
             epochPending = false;
         }
 
-        upsert = Prepared(PrefsSchema.Upsert);
-        keyIndex = raw.sqlite3_bind_parameter_index(upsert, "$key");
-        kindIndex = raw.sqlite3_bind_parameter_index(upsert, "$kind");
-        intIndex = raw.sqlite3_bind_parameter_index(upsert, "$ival");
-        floatIndex = raw.sqlite3_bind_parameter_index(upsert, "$fval");
-        stringIndex = raw.sqlite3_bind_parameter_index(upsert, "$sval");
+        upsert = Prepared(PrefsSchema.Upsert(1));
+        upsertMany = Prepared(PrefsSchema.Upsert(RowsPerStatement));
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
@@ -275,9 +271,28 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             Begin();
+            int gathered = 0;
             foreach (var key in keys)
             {
-                Upsert(key, values[key]);
+                rowKeys[gathered++] = key;
+                if (gathered < RowsPerStatement)
+                {
+                    continue;
+                }
+
+                for (int row = 0; row < RowsPerStatement; row++)
+                {
+                    Bind(upsertMany, row, rowKeys[row], values[rowKeys[row]]);
+                }
+
+                Step(upsertMany);
+                gathered = 0;
+            }
+
+            // The rows left over, fewer than a statement holds, go one by one.
+            for (int row = 0; row < gathered; row++)
+            {
+                Upsert(rowKeys[row], values[rowKeys[row]]);
             }
 
             if (entries is { Count: > 0 })
@@ -291,6 +306,11 @@ internal sealed class PrefsDatabase : IDisposable
         {
             RollBackIfOpen();
             throw;
+        }
+        finally
+        {
+            // Keys of projects closed since are not kept alive by this buffer.
+            Array.Clear(rowKeys);
         }
 
         epochPending = false;
@@ -352,6 +372,7 @@ internal sealed class PrefsDatabase : IDisposable
         background.Dispose();
         Ledger.Dispose();
         upsert.Dispose();
+        upsertMany.Dispose();
         begin.Dispose();
         commit.Dispose();
         bumpEpoch.Dispose();
@@ -409,12 +430,19 @@ internal sealed class PrefsDatabase : IDisposable
 
     private void Upsert(string key, PrefValue value)
     {
-        Check(raw.sqlite3_bind_text16(upsert, keyIndex, key.AsSpan()));
-        Check(raw.sqlite3_bind_int(upsert, kindIndex, (int)value.Kind));
-        Check(value.Kind == PrefKind.Int ? raw.sqlite3_bind_int(upsert, intIndex, value.Int) : raw.sqlite3_bind_null(upsert, intIndex));
-        Check(value.Kind == PrefKind.Float ? raw.sqlite3_bind_double(upsert, floatIndex, value.Float) : raw.sqlite3_bind_null(upsert, floatIndex));
-        Check(value.Kind == PrefKind.String ? raw.sqlite3_bind_text16(upsert, stringIndex, value.String.AsSpan()) : raw.sqlite3_bind_null(upsert, stringIndex));
+        Bind(upsert, 0, key, value);
         Step(upsert);
+    }
+
+    /// <summary>Binds one row's parameters, 5·row+1 to 5·row+5, to their values as they are: nothing boxed, no text encoded here.</summary>
+    private void Bind(sqlite3_stmt statement, int row, string key, PrefValue value)
+    {
+        int at = row * 5;
+        Check(raw.sqlite3_bind_text16(statement, at + 1, key.AsSpan()));
+        Check(raw.sqlite3_bind_int(statement, at + 2, (int)value.Kind));
+        Check(value.Kind == PrefKind.Int ? raw.sqlite3_bind_int(statement, at + 3, value.Int) : raw.sqlite3_bind_null(statement, at + 3));
+        Check(value.Kind == PrefKind.Float ? raw.sqlite3_bind_double(statement, at + 4, value.Float) : raw.sqlite3_bind_null(statement, at + 4));
+        Check(value.Kind == PrefKind.String ? raw.sqlite3_bind_text16(statement, at + 5, value.String.AsSpan()) : raw.sqlite3_bind_null(statement, at + 5));
     }
 
     /// <summary>Runs a prepared statement to its end, waiting out another program's lock as a command would.</summary>
