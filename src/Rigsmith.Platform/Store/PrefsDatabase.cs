@@ -5,7 +5,7 @@ using SQLitePCL;
 namespace Rigsmith.Platform.Store;
 
 /// <summary>
-/// The open prefs.db: one connection in WAL mode and commands prepared once, so a write costs one
+/// The open prefs.db: one connection in WAL mode and statements prepared once, so a write costs one
 /// statement and one WAL append.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
@@ -17,14 +17,15 @@ internal sealed class PrefsDatabase : IDisposable
     private static readonly long BusyTimeout = Stopwatch.Frequency * 1;
     private static readonly TimeSpan BusyPause = TimeSpan.FromMilliseconds(150);
 
+    // A commit of many rows writes them this many at a time, in one statement each: cheaper than a
+    // statement a row, and the bound parameters (five a row) stay far under SQLite's limit.
+    private const int RowsPerStatement = 64;
+
     private readonly SqliteConnection connection;
 
     // The statements of every commit, prepared once and stepped on SQLite's own handle: a value is bound as
     // it is (a key straight from its UTF-16 chars), so a commit of any size gives the collector nothing.
     private readonly sqlite3_stmt upsert;
-
-    // A commit of many rows writes them RowsPerStatement at a time, in one statement each.
-    private const int RowsPerStatement = 64;
     private readonly sqlite3_stmt upsertMany;
     private readonly string[] rowKeys = new string[RowsPerStatement];
     private readonly sqlite3_stmt begin;
