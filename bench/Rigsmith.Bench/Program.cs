@@ -17,6 +17,11 @@ if (args is ["ledger"])
     foreach (var (name, value, goal) in LedgerBenchmarks.All()) Console.WriteLine($"{name,-52} {value,18}   goal: {goal}");
     return 0;
 }
+if (args is ["ticker"])
+{
+    foreach (var (name, value, goal) in OrderTickerBenchmark.All()) Console.WriteLine($"{name,-52} {value,18}   goal: {goal}");
+    return 0;
+}
 var inv = CultureInfo.InvariantCulture;
 foreach (var (name, value, goal) in Benchmarks.All())
     Console.WriteLine(string.Format(inv, "{0,-52} {1,18}   goal: {2}", name, value, goal));

@@ -21,9 +21,25 @@ internal sealed class TextLayout
         Width = width;
         Wrap = wrap;
         Metrics = metrics;
+        if (OneLine(value, wrap, width))
+        {
+            // A counter that changes every second is measured again in the arrays it already has.
+            if (Lines.Length != 1)
+            {
+                Lines = new string[1];
+                LineWidths = new float[1];
+            }
+            Lines[0] = value;
+            LineWidths[0] = metrics.Measure(value, fontSize);
+            return;
+        }
         var lines = TextWrap.Lines(value, metrics, fontSize, width, wrap);
         Lines = lines.ToArray();
         LineWidths = new float[Lines.Length];
         for (int i = 0; i < Lines.Length; i++) LineWidths[i] = metrics.Measure(Lines[i], fontSize);
     }
+
+    /// <summary>True when the text is its own single line: nothing to break at, nothing to trim.</summary>
+    private static bool OneLine(string value, bool wrap, float width) =>
+        (!wrap || width <= 0) && value.IndexOf('\n') < 0 && (value.Length == 0 || value[^1] != '\r');
 }

@@ -29,6 +29,9 @@ public sealed class HouseAdOverlay : Component
     private bool _completed;
     private int _secondsShown;
 
+    // The countdown's texts of the clip on screen, made as it opens: a second that passes makes no string.
+    private string[] _counts = [];
+
     public bool IsShowing => _show != null;
 
     /// <summary>Whether the close button works now.</summary>
@@ -44,6 +47,7 @@ public sealed class HouseAdOverlay : Component
         _endTicks = _startTicks + GameTime.ToTicks(show.Length);
         _completed = false;
         _secondsShown = -1;
+        _counts = Counts(show, (int)((_endTicks - _startTicks + GameTime.TicksPerSecond - 1) / GameTime.TicksPerSecond));
         Badge.SetActive(show.IsTest);
         CloseButton.Interactable = show.Format == HouseAdFormat.RewardedVideo;
         Node.SetActive(true);
@@ -86,8 +90,18 @@ public sealed class HouseAdOverlay : Component
         int left = (int)((_endTicks - now + GameTime.TicksPerSecond - 1) / GameTime.TicksPerSecond);
         if (left == _secondsShown) return;
         _secondsShown = left;
-        var lead = _show.Format == HouseAdFormat.RewardedVideo ? "Reward in " : "Close in ";
-        Countdown.Value = lead + left.ToString(CultureInfo.InvariantCulture);
+        Countdown.Value = left < _counts.Length ? _counts[left] : Count(_show, left);
+    }
+
+    private static string Count(HouseAdShow show, int left) =>
+        (show.Format == HouseAdFormat.RewardedVideo ? "Reward in " : "Close in ") + left.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Close in 0" up to the clip's whole length; a clip far too long for a table gets its texts as they come.</summary>
+    private static string[] Counts(HouseAdShow show, int seconds)
+    {
+        var counts = new string[Math.Clamp(seconds + 1, 0, 600)];
+        for (int i = 0; i < counts.Length; i++) counts[i] = Count(show, i);
+        return counts;
     }
 
     private void Animate(float t)

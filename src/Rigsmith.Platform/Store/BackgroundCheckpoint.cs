@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
 namespace Rigsmith.Platform.Store;
@@ -10,8 +11,14 @@ namespace Rigsmith.Platform.Store;
 internal sealed class BackgroundCheckpoint(string path) : IDisposable
 {
     private readonly Lock gate = new();
-    private Task running = Task.CompletedTask;
+
+    // One thread of its own, started by the first request and woken for each later one, so asking for a
+    // checkpoint from the game's thread costs the collector nothing.
+    private readonly SemaphoreSlim wake = new(0);
+    private readonly ManualResetEventSlim idle = new(true);
+    private Thread? worker;
     private volatile bool backfilled;
+    private ExceptionDispatchInfo? fault;
     private bool disposed;
 
     /// <summary>Starts a checkpoint unless one is running already.</summary>
@@ -19,10 +26,19 @@ internal sealed class BackgroundCheckpoint(string path) : IDisposable
     {
         lock (gate)
         {
-            if (!disposed && running.IsCompleted)
+            if (disposed || !idle.IsSet)
             {
-                running = Task.Run(Run);
+                return;
             }
+
+            idle.Reset();
+            if (worker is null)
+            {
+                worker = new Thread(Work) { IsBackground = true, Name = "prefs checkpoint" };
+                worker.Start();
+            }
+
+            wake.Release();
         }
     }
 
@@ -39,25 +55,68 @@ internal sealed class BackgroundCheckpoint(string path) : IDisposable
     }
 
     /// <summary>Waits for a checkpoint still running, so one of the game's own can follow it.</summary>
+    /// <remarks>A fault the checkpoint did not expect comes out here, on the game's thread, as it would from a task.</remarks>
     public void Wait()
     {
-        Task last;
-        lock (gate)
+        idle.Wait();
+        if (Interlocked.Exchange(ref fault, null) is { } error)
         {
-            last = running;
+            error.Throw();
         }
-
-        last.Wait();
     }
 
     public void Dispose()
     {
+        Thread? stopping;
         lock (gate)
         {
+            if (disposed)
+            {
+                return;
+            }
+
             disposed = true;
+            stopping = worker;
         }
 
-        Wait();
+        idle.Wait();
+        if (stopping is not null)
+        {
+            // Disposed with no checkpoint pending: the next wake-up ends the thread.
+            wake.Release();
+            stopping.Join();
+        }
+
+        wake.Dispose();
+        idle.Dispose();
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            wake.Wait();
+            lock (gate)
+            {
+                if (disposed && idle.IsSet)
+                {
+                    return;
+                }
+            }
+
+            try
+            {
+                Run();
+            }
+            catch (Exception e)
+            {
+                fault = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                idle.Set();
+            }
+        }
     }
 
     private void Run()

@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Rigsmith.Platform.Store;
 
 /// <summary>
-/// The open prefs.db: one connection in WAL mode and commands prepared once, so a write costs one
+/// The open prefs.db: one connection in WAL mode and statements prepared once, so a write costs one
 /// statement and one WAL append.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
@@ -11,17 +13,25 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>The file itself and the side files SQLite may keep beside it.</summary>
     public static readonly string[] Companions = ["", "-wal", "-shm", "-journal"];
 
+    // Busy waits as long as the connection's own commands do, in the same steps.
+    private static readonly long BusyTimeout = Stopwatch.Frequency * 1;
+    private static readonly TimeSpan BusyPause = TimeSpan.FromMilliseconds(150);
+
+    // A commit of many rows writes them this many at a time, in one statement each: cheaper than a
+    // statement a row, and the bound parameters (five a row) stay far under SQLite's limit.
+    private const int RowsPerStatement = 64;
+
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter intParameter;
-    private readonly SqliteParameter floatParameter;
-    private readonly SqliteParameter stringParameter;
-    private readonly SqliteCommand begin;
-    private readonly SqliteCommand commit;
-    private readonly SqliteCommand bumpEpoch;
-    private readonly string walPath;
+
+    // The statements of every commit, prepared once and stepped on SQLite's own handle: a value is bound as
+    // it is (a key straight from its UTF-16 chars), so a commit of any size gives the collector nothing.
+    private readonly sqlite3_stmt upsert;
+    private readonly sqlite3_stmt upsertMany;
+    private readonly string[] rowKeys = new string[RowsPerStatement];
+    private readonly sqlite3_stmt begin;
+    private readonly sqlite3_stmt commit;
+    private readonly sqlite3_stmt bumpEpoch;
+    private readonly FileInfo wal;
     private readonly BackgroundCheckpoint background;
 
     // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
@@ -32,9 +42,9 @@ internal sealed class PrefsDatabase : IDisposable
     private PrefsDatabase(SqliteConnection connection, string realPath)
     {
         this.connection = connection;
-        walPath = realPath + "-wal";
+        wal = new FileInfo(realPath + "-wal");
         background = new BackgroundCheckpoint(realPath);
-        epochPending = WalIsEmpty(walPath);
+        epochPending = WalIsEmpty(wal.FullName);
 
         // Checkpoints are ours alone, so a WAL can never restart without the epoch that marks it.
         Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0");
@@ -49,14 +59,8 @@ internal sealed class PrefsDatabase : IDisposable
             epochPending = false;
         }
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText = PrefsSchema.Upsert;
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        intParameter = upsert.Parameters.Add("$ival", SqliteType.Integer);
-        floatParameter = upsert.Parameters.Add("$fval", SqliteType.Real);
-        stringParameter = upsert.Parameters.Add("$sval", SqliteType.Text);
-        upsert.Prepare();
+        upsert = Prepared(PrefsSchema.Upsert(1));
+        upsertMany = Prepared(PrefsSchema.Upsert(RowsPerStatement));
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
@@ -231,14 +235,26 @@ internal sealed class PrefsDatabase : IDisposable
         epochPending |= background.TakeBackfilled();
         if (epochPending)
         {
-            WriteAll([key], new Dictionary<string, PrefValue>(StringComparer.Ordinal) { [key] = value });
+            try
+            {
+                Begin();
+                Upsert(key, value);
+                Step(commit);
+            }
+            catch
+            {
+                RollBackIfOpen();
+                throw;
+            }
+
+            epochPending = false;
+            AfterCommit();
             return;
         }
 
         try
         {
-            Bind(key, value);
-            upsert.ExecuteNonQuery();
+            Upsert(key, value);
         }
         catch
         {
@@ -250,21 +266,34 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>Writes all the given values and ledger lines in one transaction: all of them or none.</summary>
-    public void WriteAll(IEnumerable<string> keys, IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<LedgerEvent>? entries = null)
+    public void WriteAll(HashSet<string> keys, Dictionary<string, PrefValue> values, List<LedgerEvent>? entries = null)
     {
         epochPending |= background.TakeBackfilled();
         try
         {
-            begin.ExecuteNonQuery();
-            if (epochPending)
-            {
-                bumpEpoch.ExecuteNonQuery();
-            }
-
+            Begin();
+            int gathered = 0;
             foreach (var key in keys)
             {
-                Bind(key, values[key]);
-                upsert.ExecuteNonQuery();
+                rowKeys[gathered++] = key;
+                if (gathered < RowsPerStatement)
+                {
+                    continue;
+                }
+
+                for (int row = 0; row < RowsPerStatement; row++)
+                {
+                    Bind(upsertMany, row, rowKeys[row], values[rowKeys[row]]);
+                }
+
+                Step(upsertMany);
+                gathered = 0;
+            }
+
+            // The rows left over, fewer than a statement holds, go one by one.
+            for (int row = 0; row < gathered; row++)
+            {
+                Upsert(rowKeys[row], values[rowKeys[row]]);
             }
 
             if (entries is { Count: > 0 })
@@ -272,12 +301,17 @@ internal sealed class PrefsDatabase : IDisposable
                 Ledger.Append(entries);
             }
 
-            commit.ExecuteNonQuery();
+            Step(commit);
         }
         catch
         {
             RollBackIfOpen();
             throw;
+        }
+        finally
+        {
+            // Keys of projects closed since are not kept alive by this buffer.
+            Array.Clear(rowKeys);
         }
 
         epochPending = false;
@@ -315,7 +349,8 @@ internal sealed class PrefsDatabase : IDisposable
         }
 
         writesSinceSizeCheck = 0;
-        if (new FileInfo(walPath).Length <= walLimit)
+        wal.Refresh();
+        if (!wal.Exists || wal.Length <= walLimit)
         {
             return;
         }
@@ -338,6 +373,7 @@ internal sealed class PrefsDatabase : IDisposable
         background.Dispose();
         Ledger.Dispose();
         upsert.Dispose();
+        upsertMany.Dispose();
         begin.Dispose();
         commit.Dispose();
         bumpEpoch.Dispose();
@@ -384,26 +420,81 @@ internal sealed class PrefsDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private void Bind(string key, PrefValue value)
+    private void Begin()
     {
-        keyParameter.Value = key;
-        kindParameter.Value = (int)value.Kind;
-        intParameter.Value = value.Kind == PrefKind.Int ? value.Int : DBNull.Value;
-        floatParameter.Value = value.Kind == PrefKind.Float ? (double)value.Float : DBNull.Value;
-        stringParameter.Value = value.Kind == PrefKind.String ? value.String : DBNull.Value;
+        Step(begin);
+        if (epochPending)
+        {
+            Step(bumpEpoch);
+        }
     }
 
-    private SqliteCommand Prepared(string sql)
+    private void Upsert(string key, PrefValue value)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
+        Bind(upsert, 0, key, value);
+        Step(upsert);
+    }
+
+    /// <summary>Binds one row's parameters, 5·row+1 to 5·row+5, to their values as they are: nothing boxed, no text encoded here.</summary>
+    private void Bind(sqlite3_stmt statement, int row, string key, PrefValue value)
+    {
+        int at = row * 5;
+        Check(raw.sqlite3_bind_text16(statement, at + 1, key.AsSpan()));
+        Check(raw.sqlite3_bind_int(statement, at + 2, (int)value.Kind));
+        Check(value.Kind == PrefKind.Int ? raw.sqlite3_bind_int(statement, at + 3, value.Int) : raw.sqlite3_bind_null(statement, at + 3));
+        Check(value.Kind == PrefKind.Float ? raw.sqlite3_bind_double(statement, at + 4, value.Float) : raw.sqlite3_bind_null(statement, at + 4));
+        Check(value.Kind == PrefKind.String ? raw.sqlite3_bind_text16(statement, at + 5, value.String.AsSpan()) : raw.sqlite3_bind_null(statement, at + 5));
+    }
+
+    /// <summary>Runs a prepared statement to its end, waiting out another program's lock as a command would.</summary>
+    private void Step(sqlite3_stmt statement)
+    {
+        long started = 0;
+        while (true)
+        {
+            int rc = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            if (rc is raw.SQLITE_DONE or raw.SQLITE_ROW)
+            {
+                return;
+            }
+
+            if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+            {
+                long now = Stopwatch.GetTimestamp();
+                if (started == 0)
+                {
+                    started = now;
+                }
+
+                if (now - started < BusyTimeout)
+                {
+                    Thread.Sleep(BusyPause);
+                    continue;
+                }
+            }
+
+            SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        }
+    }
+
+    private void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        }
+    }
+
+    private sqlite3_stmt Prepared(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
+        return statement;
     }
 
     private void RollBackIfOpen()
     {
-        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
+        if (raw.sqlite3_get_autocommit(connection.Handle) != 0)
         {
             return;
         }

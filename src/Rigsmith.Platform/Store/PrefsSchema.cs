@@ -31,8 +31,20 @@ internal static class PrefsSchema
     public const string CreateSaveTable =
         "CREATE TABLE save(id INTEGER PRIMARY KEY CHECK (id = 1), identity TEXT NOT NULL, epoch INTEGER NOT NULL)";
 
-    public const string Upsert =
-        "INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES ($key, $kind, $ival, $fval, $sval)";
+    /// <summary>
+    /// Writes <paramref name="rows"/> rows in one statement; row i takes the parameters 5i+1 to 5i+5 (key,
+    /// kind, ival, fval, sval). One statement for many rows is the cheaper way to a commit of many.
+    /// </summary>
+    public static string Upsert(int rows)
+    {
+        var sql = new System.Text.StringBuilder("INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES ");
+        for (int i = 0; i < rows; i++)
+        {
+            sql.Append(i == 0 ? "(?, ?, ?, ?, ?)" : ", (?, ?, ?, ?, ?)");
+        }
+
+        return sql.ToString();
+    }
 
     /// <summary>
     /// Checks integrity and layout and loads every row into <paramref name="into"/>. Returns null when the file

@@ -15,6 +15,10 @@ public sealed class PrefsStore : IDisposable
     private readonly PrefsDatabase? database;
     private readonly StoreLock? folderLock;
     private int batchDepth;
+    private long lastBatch;
+
+    // The serials of the batch levels still open, innermost last.
+    private readonly List<long> openBatches = [];
     private bool flushAfterBatch;
     private InMemoryLedger? memoryLedger;
     private bool failing;
@@ -186,13 +190,14 @@ public sealed class PrefsStore : IDisposable
     /// Writes until the returned handle is disposed commit as ONE transaction when the outermost batch ends.
     /// Dispose always commits; wrap code that may throw midway in <see cref="Batch"/> instead, which rolls back.
     /// </summary>
-    public IDisposable BeginBatch()
+    public BatchScope BeginBatch()
     {
         lock (sync)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             batchDepth++;
-            return new BatchScope(this, undo.Count, pendingEntries.Count);
+            openBatches.Add(++lastBatch);
+            return new BatchScope(this, lastBatch, undo.Count, pendingEntries.Count);
         }
     }
 
@@ -203,7 +208,7 @@ public sealed class PrefsStore : IDisposable
     public void Batch(Action write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        var scope = (BatchScope)BeginBatch();
+        var scope = BeginBatch();
         try
         {
             write();
@@ -315,6 +320,7 @@ public sealed class PrefsStore : IDisposable
 
             disposed = true;
             batchDepth = 0;
+            openBatches.Clear();
             undo.Clear();
             memoryLedger?.Dispose();
             if (database is not null)
@@ -330,12 +336,12 @@ public sealed class PrefsStore : IDisposable
         Report(error);
     }
 
-    internal void EndBatch(int undoMark, int entryMark, bool commit)
+    internal void EndBatch(long serial, int undoMark, int entryMark, bool commit)
     {
         string? error = null;
         lock (sync)
         {
-            if (disposed)
+            if (disposed || !openBatches.Remove(serial))
             {
                 return;
             }

@@ -25,7 +25,19 @@ internal static class TextRules
     }
 
     /// <summary>A key as the game forms it: valid text without control characters (a NUL marks a damaged file).</summary>
-    public static bool IsValidKey(string key) => IsValid(key) && !key.Any(char.IsControl);
+    /// <remarks>Checked on every write, so it walks the chars itself rather than through an enumerator.</remarks>
+    public static bool IsValidKey(string key)
+    {
+        foreach (var c in key)
+        {
+            if (char.IsControl(c))
+            {
+                return false;
+            }
+        }
+
+        return IsValid(key);
+    }
 
     /// <summary>The text with control characters shown as \uXXXX, for messages.</summary>
     public static string Printable(string text) =>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
@@ -56,14 +55,14 @@ public sealed class AllOrder : Component
     {
         if (row.ChildCount < 2) return;
         var label = row.GetChild(0).GetComponent<Text>();
-        if (label != null) label.Value = "Order " + order.project_id.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Value = order.Label;
         var back = row.GetChild(1);
         var background = back.GetComponent<Image>();
         if (background != null) background.Color = WaitingClock.Background;
         if (back.ChildCount == 0) return;
         var barNode = back.GetChild(0);
         var counter = barNode.ChildCount > 0 ? barNode.GetChild(0).GetComponent<Text>() : null;
-        int waited = PrefsManager.GetCurrentWaitingTime(order.project_id);
+        int waited = PrefsManager.GetCurrentWaitingTime(order.Keys);
         WaitingClock.Show(counter, barNode.GetComponent<Image>(), waited, order.MaxWaitingTime);
     }
 }

@@ -42,6 +42,6 @@ public sealed class CurrentProjectTimeline : Component
         }
         if (background != null) background.Color = WaitingClock.Background;
         var order = orders[0];
-        WaitingClock.Show(TimeCounter, bar, PrefsManager.GetCurrentWaitingTime(order.project_id), order.MaxWaitingTime);
+        WaitingClock.Show(TimeCounter, bar, PrefsManager.GetCurrentWaitingTime(order.Keys), order.MaxWaitingTime);
     }
 }

@@ -28,13 +28,16 @@ public sealed class OrderTimeline : Component
         using var batch = Engine.Store.BeginBatch();
         for (int i = 0; i < orders.Count; i++)
         {
-            int id = orders[i].project_id;
-            int waited = PrefsManager.GetCurrentWaitingTime(id);
-            int limit = PrefsManager.GetMaxWaitingTime(id);
+            var order = orders[i];
+            int id = order.project_id;
+            // The keys are the project's own, formed once: a tick makes no strings.
+            var keys = order.Keys;
+            int waited = PrefsManager.GetCurrentWaitingTime(keys);
+            int limit = PrefsManager.GetMaxWaitingTime(keys);
             if (waited <= limit)
             {
                 // At the very top of the range the clock stops rather than wrap round to a large negative wait.
-                if (waited < int.MaxValue) PrefsManager.UpdateWaitingTime(id);
+                if (waited < int.MaxValue) PrefsManager.UpdateWaitingTime(keys);
             }
             else if (i != 0)
             {

@@ -22,7 +22,21 @@ public static class WaitingClock
     public static bool IsLate(int waited, int limit) => Remaining(waited, limit) < 0;
 
     public static string Text(int waited, int limit) =>
-        IsLate(waited, limit) ? "Late" : Remaining(waited, limit).ToString(CultureInfo.InvariantCulture);
+        IsLate(waited, limit) ? "Late" : Seconds(Remaining(waited, limit));
+
+    // Every count a drawn limit can show, made once: a clock that ticks down makes no new string a second.
+    private const int Counted = 1000;
+    private static readonly string[] Counts = MakeCounts();
+
+    private static string[] MakeCounts()
+    {
+        var counts = new string[Counted];
+        for (int i = 0; i < Counted; i++) counts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return counts;
+    }
+
+    private static string Seconds(long left) =>
+        left is >= 0 and < Counted ? Counts[left] : left.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>1 − waited ÷ limit, kept in 0..1; a limit of 0 or below has no time to share and shows empty.</summary>
     public static float Fill(int waited, int limit) =>

@@ -119,10 +119,20 @@ public static class PrefsManager
 
     public static int GetCurrentWaitingTime(int proj_id) => Store.GetInt(Key("WaitingTime_", proj_id), 0);
 
-    public static int UpdateWaitingTime(int proj_id)
+    public static int UpdateWaitingTime(int proj_id) => UpdateWaitingTime(KeysOf(proj_id));
+
+    /// <summary>The keys the once-a-second clocks read and write, formed once for an open project.</summary>
+    public static ProjectKeys KeysOf(int proj_id) =>
+        new(proj_id, Key("WaitingTime_", proj_id), Key("MaxWaitingTime_", proj_id));
+
+    public static int GetMaxWaitingTime(ProjectKeys project) => Store.GetInt(project.MaxWaitingTime, 0);
+
+    public static int GetCurrentWaitingTime(ProjectKeys project) => Store.GetInt(project.WaitingTime, 0);
+
+    public static int UpdateWaitingTime(ProjectKeys project)
     {
-        int time = Store.GetInt(Key("WaitingTime_", proj_id), 0) + 1;
-        Store.SetInt(Key("WaitingTime_", proj_id), time);
+        int time = Store.GetInt(project.WaitingTime, 0) + 1;
+        Store.SetInt(project.WaitingTime, time);
         return time;
     }
 

@@ -34,6 +34,30 @@ public sealed class SystemSpecification
     public int MaxWaitingTime;
     public int project_id;
 
+    private ProjectKeys? keys;
+    private string? label;
+    private int labelled;
+
+    /// <summary>
+    /// The project's clock keys, formed the first time a clock asks and kept while the project is open: they
+    /// go when the record leaves the open orders, so nothing collects keys of closed projects.
+    /// </summary>
+    public ProjectKeys Keys => keys is { } k && k.Id == project_id ? k : keys = PrefsManager.KeysOf(project_id);
+
+    /// <summary>"Order 12": the project's name in the lists, formed once.</summary>
+    public string Label
+    {
+        get
+        {
+            if (label == null || labelled != project_id)
+            {
+                label = "Order " + project_id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                labelled = project_id;
+            }
+            return label;
+        }
+    }
+
     public bool UpgradeProcessor;
     public bool UpgradeRAM;
     public bool UpgradeROM;

@@ -40,11 +40,7 @@ public sealed class PointerAllocationTests
         run.Click("AllOrders/WorkOnIt");
         run.Seconds(4);
         Assert.True(run.Shown("Room/SystemToDrag"));
-        // The order clocks rewrite their texts once a second; stop them so only the pointer is measured.
-        var clocks = new List<Component>();
-        run.Engine.Root.GetComponentsInChildren(clocks);
-        foreach (var clock in clocks)
-            if (clock is Orders.OrderTimeline or Orders.AllOrder or Orders.CurrentProjectTimeline) clock.CancelInvoke();
+        // The order clocks keep ticking through the sweeps: they too must allocate nothing.
         return run;
     }
 

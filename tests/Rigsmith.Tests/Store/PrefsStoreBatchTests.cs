@@ -42,6 +42,53 @@ public sealed class PrefsStoreBatchTests : IDisposable
     }
 
     [Fact]
+    public void Ending_a_copy_of_an_ended_inner_batch_leaves_the_outer_batch_open()
+    {
+        var outer = store.BeginBatch();
+        var inner = store.BeginBatch();
+        var copy = inner;
+        store.SetInt("Money", 20);
+        inner.Dispose();
+        copy.Dispose();
+
+        Assert.Equal(Disk(("Money", 10), ("Stars", 1)), RawPrefs.Read(folder.Db));
+        outer.Dispose();
+        Assert.Equal(Disk(("Money", 20), ("Stars", 1)), RawPrefs.Read(folder.Db));
+    }
+
+    /// <summary>A commit writes its rows many to a statement and the rest one by one: every count around a statement's size.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(65)]
+    [InlineData(200)]
+    public void A_batch_of_many_values_of_every_kind_reaches_the_disk_exactly(int count)
+    {
+        var expected = new Dictionary<string, PrefValue>(StringComparer.Ordinal) { ["Stars"] = PrefValue.FromInt(1) };
+        using (store.BeginBatch())
+        {
+            for (int i = 0; i < count; i++)
+            {
+                string key = "Row_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var value = (i % 3) switch
+                {
+                    0 => PrefValue.FromInt(int.MinValue + i),
+                    1 => PrefValue.FromFloat(i + 0.25f),
+                    _ => PrefValue.FromString("naïve ✓ " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                };
+                store.SetValue(key, value);
+                expected[key] = value;
+            }
+
+            store.SetString("Money", "now a text");
+            expected["Money"] = PrefValue.FromString("now a text");
+        }
+
+        Assert.Equal(expected, RawPrefs.Read(folder.Db));
+    }
+
+    [Fact]
     public void An_exception_inside_Batch_rolls_back_memory_and_disk_and_reaches_the_caller()
     {
         var thrown = Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
