@@ -1,0 +1,20 @@
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// The pictures the workshop may show in the first frame of a start, whatever the save holds: the shapes and
+/// icons of every panel, the rating prompt, the room with its bench, monitors, cases and technicians, and the clients' faces.
+/// They are packed first, next to the fonts, so that the first frame waits for as few atlas pages as it can;
+/// the desktops, the shop, the bench's parts and the ads come after.
+/// </summary>
+internal static class StartPictures
+{
+    // The rating prompt is built open and drawn in the first frame too, under its fade.
+    private static readonly string[] Folders = ["ui/", "icon/", "room/", "monitor/", "case/", "avatar/", "dialog/rate_"];
+
+    public static bool Includes(string picture)
+    {
+        foreach (var folder in Folders)
+            if (picture.StartsWith(folder, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,45 @@
+using Rigsmith.Desktop.Window;
+using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Widgets;
+using Rigsmith.Tests.Game;
+
+namespace Rigsmith.Tests.Desktop;
+
+public class StartPicturesTests
+{
+    // A new save, a save with a few open projects, and one with many (their cards, clients and timers show at once).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(200)]
+    public void The_first_frame_of_a_start_shows_only_pictures_packed_first(int openProjects)
+    {
+        var run = new GameRun(SavedProjects.Many(openProjects, limit: 600));
+        run.Frames(1);
+        var shown = new List<string>();
+        foreach (var root in new[] { run.Engine.Root, run.Engine.PersistentRoot }) Shown(root, shown);
+        Assert.NotEmpty(shown);
+        Assert.Equal([], shown.Where(p => !StartPictures.Includes(p)).Distinct().ToArray());
+    }
+
+    [Theory]
+    [InlineData("ui/panel", true)]
+    [InlineData("icon/money", true)]
+    [InlineData("room/table", true)]
+    [InlineData("avatar/11", true)]
+    [InlineData("shop/ram/0", false)]
+    [InlineData("desk/wallpaper/0/0", false)]
+    [InlineData("ad/backdrop", false)]
+    [InlineData("dialog/rate_star", true)]
+    [InlineData("dialog/delivered", false)]
+    [InlineData("uix/panel", false)]
+    public void Folders_decide(string picture, bool first) => Assert.Equal(first, StartPictures.Includes(picture));
+
+    private static void Shown(SceneNode node, List<string> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var component in node.Components)
+            if (component is Image { IsActiveAndEnabled: true, Picture: { Length: > 0 } picture }) into.Add(picture);
+        foreach (var child in node.Children) Shown(child, into);
+    }
+}
