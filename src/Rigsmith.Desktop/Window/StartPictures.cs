@@ -17,4 +17,8 @@ internal static class StartPictures
             if (picture.StartsWith(folder, StringComparison.Ordinal)) return true;
         return false;
     }
+
+    /// <summary>The atlas pages, in order, that hold a picture the first frame may show.</summary>
+    public static int[] Pages(IEnumerable<PlacedPicture> pictures) =>
+        pictures.Where(p => Includes(p.Name)).Select(p => p.Page).Distinct().Order().ToArray();
 }

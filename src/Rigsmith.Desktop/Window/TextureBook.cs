@@ -57,6 +57,13 @@ internal sealed unsafe class TextureBook : IDisposable
         return _textures[page];
     }
 
+    /// <summary>Sends every page holding a picture the first frame may show, while the game's scene is still being built.</summary>
+    public void SendStartPages()
+    {
+        foreach (int page in StartPictures.Pages(_atlas.Pictures))
+            if (_textures[page].Id == 0) Send(page);
+    }
+
     /// <summary>Sends one page that nothing has drawn from yet, for the frames after the first: false when all are sent.</summary>
     public bool SendNext()
     {

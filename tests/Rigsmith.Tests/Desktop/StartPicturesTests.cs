@@ -35,6 +35,14 @@ public class StartPicturesTests
     [InlineData("uix/panel", false)]
     public void Folders_decide(string picture, bool first) => Assert.Equal(first, StartPictures.Includes(picture));
 
+    [Fact]
+    public void The_pages_sent_before_the_first_frame_are_those_holding_its_pictures()
+    {
+        static PlacedPicture At(string name, int page) => new(name, page, 0, 0, 8, 8, new AlphaBounds(true, 0, 0, 8, 8));
+        Assert.Equal([0, 2], StartPictures.Pages([At("ui/panel", 2), At("shop/ram/0", 1), At("room/table", 0), At("icon/star", 2), At("ad/backdrop", 3)]));
+        Assert.Equal([], StartPictures.Pages([At("shop/ram/0", 0)]));
+    }
+
     private static void Shown(SceneNode node, List<string> into)
     {
         if (!node.ActiveInHierarchy) return;
