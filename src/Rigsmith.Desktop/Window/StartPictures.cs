@@ -19,6 +19,13 @@ internal static class StartPictures
     }
 
     /// <summary>The atlas pages, in order, that hold a picture the first frame may show.</summary>
-    public static int[] Pages(IEnumerable<PlacedPicture> pictures) =>
-        pictures.Where(p => Includes(p.Name)).Select(p => p.Page).Distinct().Order().ToArray();
+    public static int[] Pages(IReadOnlyList<PlacedPicture> pictures)
+    {
+        // A plain loop: a query over these structs would be compiled at run time, on the window's thread.
+        var pages = new List<int>();
+        for (int i = 0; i < pictures.Count; i++)
+            if (Includes(pictures[i].Name) && !pages.Contains(pictures[i].Page)) pages.Add(pictures[i].Page);
+        pages.Sort();
+        return pages.ToArray();
+    }
 }
