@@ -92,8 +92,8 @@ internal static class WindowHost
         using var textures = TextureBook.Upload(atlas);
         using var regular = Face(atlas, textures, bold: false, log);
         using var bold = Face(atlas, textures, bold: true, log);
-        textures.SendStartPages();
-        StartMarks.Mark("first frame's pages sent");
+        textures.SendStartPages(enough: () => starting.IsCompleted);
+        StartMarks.Mark("pages sent");
         var (engine, audio, capture) = starting.GetAwaiter().GetResult()!;
         StartMarks.Mark("scene awaited");
         try

@@ -1,3 +1,5 @@
+using Rigsmith.Scene;
+
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
@@ -10,6 +12,22 @@ internal static class StartPictures
 {
     // The rating prompt is built open and drawn in the first frame too, under its fade.
     private static readonly string[] Folders = ["ui/", "icon/", "room/", "monitor/", "case/", "avatar/", "dialog/rate_"];
+
+    // The workshop at rest, as every start shows it first: the room with the first technician and monitor,
+    // the top bar, the panels' shapes and the rating prompt.
+    private static readonly HashSet<string> AtRest = new(StringComparer.Ordinal)
+    {
+        Pictures.RoomWindow, Pictures.RoomShelf, Pictures.RoomPoster, Pictures.RoomPlant, Pictures.RoomLamp, Pictures.RoomTable,
+        Pictures.Technician(0), Pictures.Monitor(0), Pictures.White, Pictures.Rounded, Pictures.Circle, Pictures.Shadow, Pictures.Panel,
+        Pictures.IconMoney, Pictures.IconStar, Pictures.IconSettings, Pictures.IconShop, Pictures.IconOrders,
+        DialogPictures.RateBadge, DialogPictures.RateStar,
+    };
+
+    /// <summary>
+    /// Packing order: 0 for the workshop at rest, which a new save's first frame draws from the fonts' page
+    /// alone; 1 for the rest of what a first frame may show (upgrades, clients' faces, other icons); 2 for the rest.
+    /// </summary>
+    public static int Rank(string picture) => AtRest.Contains(picture) ? 0 : Includes(picture) ? 1 : 2;
 
     public static bool Includes(string picture)
     {

@@ -57,11 +57,17 @@ internal sealed unsafe class TextureBook : IDisposable
         return _textures[page];
     }
 
-    /// <summary>Sends every page holding a picture the first frame may show, while the game's scene is still being built.</summary>
-    public void SendStartPages()
+    /// <summary>
+    /// Sends the pages holding pictures the first frame may show, one by one until <paramref name="enough"/> says
+    /// so: time the window's thread would otherwise spend waiting for the game's scene.
+    /// </summary>
+    public void SendStartPages(Func<bool> enough)
     {
         foreach (int page in StartPictures.Pages(_atlas.Pictures))
+        {
+            if (enough()) return;
             if (_textures[page].Id == 0) Send(page);
+        }
     }
 
     /// <summary>Sends one page that nothing has drawn from yet, for the frames after the first: false when all are sent.</summary>
@@ -192,14 +198,14 @@ internal sealed unsafe class TextureBook : IDisposable
         return (painted, bounds, failures);
     }
 
-    // What the first frame of a start may show goes first, beside the fonts, so that the first frame sends as
-    // few pages as it can; the desktops, the shop and the ads after. Tallest first packs the shelves tightest.
+    // What the first frame of a start shows goes first, beside the fonts, then what it may show, so that the first
+    // frame sends as few pages as it can; the desktops, the shop and the ads after. Largest first leaves the fewest holes under the skyline.
     private static IEnumerable<string> Ordered(ArtRegistry art)
     {
         var names = art.Names.ToList();
         return names
-            .OrderBy(n => StartPictures.Includes(n) ? 0 : 1)
-            .ThenByDescending(n => art.SizeOf(n).Height)
+            .OrderBy(StartPictures.Rank)
+            .ThenByDescending(n => art.SizeOf(n).Width * art.SizeOf(n).Height)
             .ThenBy(n => n, StringComparer.Ordinal);
     }
 

@@ -35,6 +35,30 @@ public class StartPicturesTests
     [InlineData("uix/panel", false)]
     public void Folders_decide(string picture, bool first) => Assert.Equal(first, StartPictures.Includes(picture));
 
+    [Theory]
+    [InlineData("ui/panel", 0)]
+    [InlineData("room/table", 0)]
+    [InlineData("room/technician_0", 0)]
+    [InlineData("monitor/0", 0)]
+    [InlineData("room/technician_3", 1)]
+    [InlineData("monitor/4", 1)]
+    [InlineData("avatar/0", 1)]
+    [InlineData("icon/check", 1)]
+    [InlineData("shop/ram/0", 2)]
+    [InlineData("desk/wallpaper/1/2", 2)]
+    public void What_every_start_shows_is_packed_before_what_a_save_may_show(string picture, int rank) =>
+        Assert.Equal(rank, StartPictures.Rank(picture));
+
+    [Fact]
+    public void A_new_save_shows_pictures_of_the_first_rank_only()
+    {
+        var run = new GameRun();
+        run.Frames(1);
+        var shown = new List<string>();
+        foreach (var root in new[] { run.Engine.Root, run.Engine.PersistentRoot }) Shown(root, shown);
+        Assert.Equal([], shown.Where(p => StartPictures.Rank(p) != 0).Distinct().ToArray());
+    }
+
     [Fact]
     public void The_pages_sent_before_the_first_frame_are_those_holding_its_pictures()
     {
