@@ -106,6 +106,8 @@ internal static class App
     // asked for first: the settings, the script and the save are read on a worker while it opens.
     private static int PlayInWindow(LaunchOptions options, string dataDir, TextWriter stderr, bool listenToSignals)
     {
+        // SQLite is loaded beside the settings' reading, so the save opens sooner; it touches no file.
+        _ = Task.Run(Platform.Store.PrefsStore.WarmUp);
         var preparing = Task.Run(() => Prepare(options, dataDir, stderr));
         return WindowHost.Run(options, preparing, stderr, (session, run) => RunAndClose(session, stderr, listenToSignals, run));
     }
