@@ -10,6 +10,8 @@ msaa=${2:-plain}
 mode=${3:-frames}
 dotnet build -c Release -v q -nologo bench/Rigsmith.Bench >/dev/null
 dotnet build -c Release -v q -nologo bench/Rigsmith.BareWindow >/dev/null
+# The game as its own project builds it (compiled ahead of time there), not the copy in the bench's folder.
+dotnet build -c Release -v q -nologo src/Rigsmith.Desktop >/dev/null
 out=bench/Rigsmith.Bench/bin/Release/net10.0
 bare=bench/Rigsmith.BareWindow/bin/Release/net10.0/Rigsmith.BareWindow
-xvfb-run -a -s "-screen 0 1280x720x24" "$out/Rigsmith.Bench" "$mode" "${GAME:-$(pwd)/$out/Rigsmith.Desktop}" "$(pwd)/$bare" "$(pwd)/bench/screens.play" "$rounds" "$msaa"
+xvfb-run -a -s "-screen 0 1280x720x24" "$out/Rigsmith.Bench" "$mode" "${GAME:-$(pwd)/src/Rigsmith.Desktop/bin/Release/net10.0/Rigsmith.Desktop}" "$(pwd)/$bare" "$(pwd)/bench/screens.play" "$rounds" "$msaa"

@@ -106,15 +106,18 @@ internal static class FrameBenchmark
         var freshTimes = new List<double>();
         var bigTimes = new List<double>();
         var coldTimes = new List<double>();
-        // One of each first, uncounted: it warms the disk cache, as for a player who has played before.
+        // One of each first, uncounted: it warms the disk cache and the picture cache, as for a player who has
+        // played before. The picture cache is the bench's own, so that another build of the game run meanwhile
+        // on the same machine cannot replace it.
+        var warm = Path.Combine(dir, "cache-warm");
         for (int r = -1; r < rounds; r++)
         {
             double b = FirstFrame(bare, ["100", Path.Combine(dir, "start-bare.csv"), msaa ? "msaa" : "plain"], Path.Combine(dir, "start-bare.csv"));
             var fresh = Path.Combine(dir, "fresh" + r);
-            double g = FirstFrame(game, ["--data-dir", fresh, "--frame-times", Path.Combine(dir, "start-game.csv"), "--script", script], Path.Combine(dir, "start-game.csv"));
+            double g = FirstFrame(game, ["--data-dir", fresh, "--frame-times", Path.Combine(dir, "start-game.csv"), "--script", script], Path.Combine(dir, "start-game.csv"), warm);
             var big = Path.Combine(dir, "big" + r);
             CopyFolder(saved, big);
-            double s = FirstFrame(game, ["--data-dir", big, "--frame-times", Path.Combine(dir, "start-big.csv"), "--script", script], Path.Combine(dir, "start-big.csv"));
+            double s = FirstFrame(game, ["--data-dir", big, "--frame-times", Path.Combine(dir, "start-big.csv"), "--script", script], Path.Combine(dir, "start-big.csv"), warm);
             // A first start ever: an empty picture cache, so every picture is painted.
             double c = FirstFrame(game, ["--data-dir", Path.Combine(dir, "cold" + r), "--frame-times", Path.Combine(dir, "start-cold.csv"), "--script", script],
                 Path.Combine(dir, "start-cold.csv"), Path.Combine(dir, "cache-cold" + r));

@@ -4,5 +4,9 @@ namespace Rigsmith.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => App.Run(args, Console.In, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        StartMarks.Mark("Main entered");
+        return App.Run(args, Console.In, Console.Out, Console.Error);
+    }
 }

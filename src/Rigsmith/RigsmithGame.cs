@@ -14,6 +14,9 @@ public static class RigsmithGame
     {
         Engine.Current = engine;
         var manager = WorkshopScreen.Build(engine);
+        // The open projects are read now, with the scene, instead of in the first frame: a host that builds
+        // the scene on a worker keeps a save with thousands of them off its first frame.
+        manager.LoadPendingProjects();
         if (notice != null) Tell(engine, notice);
         return manager;
     }

@@ -9,6 +9,7 @@ internal static class App
     public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr, bool listenToSignals = true)
     {
         var parsed = CommandLine.Parse(args);
+        StartMarks.Mark("command line parsed");
         if (parsed.Options is not { } options)
         {
             stderr.WriteLine("rigsmith: " + parsed.Error);
@@ -45,6 +46,18 @@ internal static class App
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        if (!options.Headless) return PlayInWindow(options, dataDir, stderr, listenToSignals);
+        var start = Prepare(options, dataDir, stderr);
+        if (start.Session is not { } session) return start.ExitCode;
+        return RunAndClose(session, stderr, listenToSignals, stop => HeadlessHost.Run(session, start.Script, stop, stdin, stderr));
+    }
+
+    /// <summary>
+    /// Everything a run needs before its game starts, in this order: the settings beside the game, the play
+    /// script and the save. The first that fails is told on stderr and ends the start with its exit code.
+    /// </summary>
+    internal static PreparedStart Prepare(LaunchOptions options, string dataDir, TextWriter stderr)
+    {
         // Read before any game type needs it, so a broken file is named here instead of inside a type initialiser.
         try
         {
@@ -53,23 +66,30 @@ internal static class App
         catch (InvalidDataException e)
         {
             stderr.WriteLine("rigsmith: " + e.Message);
-            return ExitCodes.Failed;
+            return new PreparedStart(null, null, ExitCodes.Failed);
         }
         PlayScript? script = null;
         if (options.Script != null)
         {
             script = ScriptFile.Load(options.Script, stderr, out int scriptExit);
-            if (script == null) return scriptExit;
+            if (script == null) return new PreparedStart(null, null, scriptExit);
         }
-        using var session = GameSession.Open(options, dataDir, stderr);
-        if (session == null) return ExitCodes.Failed;
+        StartMarks.Mark("settings and script read");
+        var session = GameSession.Open(options, dataDir, stderr);
+        if (session == null) return new PreparedStart(null, null, ExitCodes.Failed);
+        StartMarks.Mark("save opened");
+        return new PreparedStart(session, script, ExitCodes.Ok);
+    }
+
+    /// <summary>Runs the game of an open session, then closes the session and tells what could not be saved.</summary>
+    internal static int RunAndClose(GameSession session, TextWriter stderr, bool listenToSignals, Func<StopSignal, int> run)
+    {
+        using var closing = session;
         using var stop = new StopSignal(listenToSignals);
         int code;
         try
         {
-            code = options.Headless
-                ? HeadlessHost.Run(session, script, stop, stdin, stderr)
-                : RunWindow(session, script, stop, stderr);
+            code = run(stop);
         }
         catch (Exception e)
         {
@@ -82,7 +102,13 @@ internal static class App
         return code == ExitCodes.Ok ? ExitCodes.Failed : code;
     }
 
-    // Kept apart so that a headless run never compiles a method that names the window's types.
-    private static int RunWindow(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr) =>
-        WindowHost.Run(session, script, stop, stderr);
+    // Kept apart so that a headless run never compiles a method that names the window's types. The window is
+    // asked for first: the settings, the script and the save are read on a worker while it opens.
+    private static int PlayInWindow(LaunchOptions options, string dataDir, TextWriter stderr, bool listenToSignals)
+    {
+        // SQLite is loaded beside the settings' reading, so the save opens sooner; it touches no file.
+        _ = Task.Run(Platform.Store.PrefsStore.WarmUp);
+        var preparing = Task.Run(() => Prepare(options, dataDir, stderr));
+        return WindowHost.Run(options, preparing, stderr, (session, run) => RunAndClose(session, stderr, listenToSignals, run));
+    }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rigsmith.Desktop.Art;
+using Rigsmith.Desktop.Cli;
 using Rigsmith.Desktop.Window;
 using Rigsmith.Desktop.Services;
 using Rigsmith.Platform.Engine;
@@ -16,53 +17,85 @@ internal static class WindowHost
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    public static int Run(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr)
+    /// <summary>
+    /// Opens the window at once while <paramref name="preparing"/> reads the settings, the script and the save
+    /// on a worker; the pictures and then the game's scene are made on workers too. The game runs in the open
+    /// window through <paramref name="runAndClose"/>; a start that failed closes the window with its exit code.
+    /// </summary>
+    public static int Run(LaunchOptions options, Task<PreparedStart> preparing, TextWriter stderr,
+        Func<GameSession, Func<StopSignal, int>, int> runAndClose)
     {
-        // The pictures are read or painted on other cores while the window opens.
+        // The pictures are read or painted on other cores while the window opens; their log lines wait for the save's folder.
         var cacheFolder = AtlasCache.DefaultFolder();
-        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, session.Log);
+        var early = new LaterLog();
+        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, early);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game needs no window to start either: its scene is built beside the window's opening too.
-        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, session.Log), session.Log);
-        IClock clock = script != null ? new ManualClock() : new RealClock();
-        session.Clipboard = Raylib.SetClipboardText;
-        var starting = Task.Run(() =>
-        {
-            var audio = RaylibAudio.Open(session.Log);
-            return (Engine: session.StartGame(clock, capture, audio), Audio: audio);
-        });
+        var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early), TaskScheduler.Default);
         var flags = ConfigFlags.ResizableWindow;
-        if (!session.Options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        StartMarks.Mark("InitWindow called");
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
-        if (!Raylib.IsWindowReady())
+        StartMarks.Mark("InitWindow returned");
+        var prepared = preparing.GetAwaiter().GetResult();
+        if (prepared.Session is not { } session)
         {
-            stderr.WriteLine(DisplayCheck.Message);
-            (starting.GetAwaiter().GetResult().Audio as IDisposable)?.Dispose();
-            return ExitCodes.NoDisplay;
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return prepared.ExitCode;
         }
-        try
+        return runAndClose(session, stop =>
         {
-            return RunOpen(session, script, stop, stderr, pictures, cacheFolder, starting, capture);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+            if (!Raylib.IsWindowReady())
+            {
+                stderr.WriteLine(DisplayCheck.Message);
+                (starting.GetAwaiter().GetResult()?.Audio as IDisposable)?.Dispose();
+                return ExitCodes.NoDisplay;
+            }
+            try
+            {
+                return RunOpen(session, prepared.Script, stop, stderr, pictures, cacheFolder, starting!);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        });
+    }
+
+    private sealed record Started(Engine Engine, IAudioOutput Audio, WindowCapture Capture);
+
+    // On a worker, as soon as the save is open: the sound device, then the game's engine and scene.
+    private static Started? StartGame(PreparedStart prepared, LaterLog early)
+    {
+        if (prepared.Session is not { } session) return null;
+        early.Forward(session.Log);
+        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, session.Log), session.Log);
+        IClock clock = prepared.Script != null ? new ManualClock() : new RealClock();
+        session.Clipboard = Raylib.SetClipboardText;
+        var audio = RaylibAudio.Open(session.Log);
+        StartMarks.Mark("audio opened");
+        var engine = session.StartGame(clock, capture, audio);
+        StartMarks.Mark("scene built");
+        return new Started(engine, audio, capture);
     }
 
     private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PictureStart> pictures,
-        string cacheFolder, Task<(Engine Engine, IAudioOutput Audio)> starting, WindowCapture capture)
+        string cacheFolder, Task<Started?> starting)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         var log = session.Log;
         var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, log, out var caching);
+        StartMarks.Mark("atlas ready");
         using var textures = TextureBook.Upload(atlas);
         using var regular = Face(atlas, textures, bold: false, log);
         using var bold = Face(atlas, textures, bold: true, log);
-        var (engine, audio) = starting.GetAwaiter().GetResult();
+        textures.SendStartPages(enough: () => starting.IsCompleted);
+        StartMarks.Mark("pages sent");
+        var (engine, audio, capture) = starting.GetAwaiter().GetResult()!;
+        StartMarks.Mark("scene awaited");
         try
         {
             capture.Engine = engine;
@@ -94,6 +127,8 @@ internal static class WindowHost
                 if (!drawn)
                 {
                     drawn = true;
+                    StartMarks.Mark("first frame presented");
+                    log.Write(StartMarks.Describe());
                     log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
                 }
                 // Pages the first frame did not need go up one a frame, before anything asks for them.

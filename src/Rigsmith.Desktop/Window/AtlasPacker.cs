@@ -1,15 +1,16 @@
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Places rectangles on square pages, shelf by shelf, in the order given. Every place starts on a
-/// multiple of <see cref="Align"/> and keeps <see cref="Gutter"/> pixels to its neighbours, so that the
-/// first mipmap levels never mix two pictures.
+/// Places rectangles on square pages in the order given, each page filled bottom-left along its skyline (the
+/// height it is filled to, left to right), lowest place first. Every place starts on a multiple of
+/// <see cref="Align"/> and keeps <see cref="Gutter"/> pixels to its neighbours, so that the first mipmap levels
+/// never mix two pictures.
 /// </summary>
 internal sealed class AtlasPacker
 {
     public const int Align = 8;
 
-    private readonly List<Shelf> _pages = new();
+    private readonly List<Skyline> _pages = new();
 
     public AtlasPacker(int pageSize, int gutter = Align)
     {
@@ -36,7 +37,7 @@ internal sealed class AtlasPacker
                 return true;
             }
         }
-        var page = new Shelf();
+        var page = new Skyline();
         _pages.Add(page);
         page.TryPlace(width, height, Gutter, PageSize, out var nx, out var ny);
         place = (_pages.Count - 1, nx, ny);
@@ -45,28 +46,40 @@ internal sealed class AtlasPacker
 
     private static int Up(int v) => (v + Align - 1) / Align * Align;
 
-    private sealed class Shelf
+    private sealed class Skyline
     {
-        private int _x;
-        private int _y;
-        private int _height;
+        // Left to right: from X to the next step's X, the page is filled down to Y (gutters included).
+        private readonly List<(int X, int Y)> _steps = [(0, 0)];
 
         public bool TryPlace(int w, int h, int gutter, int size, out int x, out int y)
         {
             x = y = 0;
-            if (_x + w > size)
+            // The gutter may run past the page's right and bottom edges; the picture may not.
+            int width = Up(w + gutter), height = Up(h + gutter);
+            int best = -1, bestY = int.MaxValue;
+            for (int i = 0; i < _steps.Count && _steps[i].X + w <= size; i++)
             {
-                // Next shelf.
-                if (_height == 0) return false;
-                _y = Up(_y + _height + gutter);
-                _x = 0;
-                _height = 0;
+                int start = _steps[i].X, top = 0;
+                for (int j = i; j < _steps.Count && _steps[j].X < start + width; j++) top = Math.Max(top, _steps[j].Y);
+                if (top + h > size || top >= bestY) continue;
+                best = i;
+                bestY = top;
             }
-            if (_y + h > size || _x + w > size) return false;
-            x = _x;
-            y = _y;
-            _x = Up(_x + w + gutter);
-            _height = Math.Max(_height, h);
+            if (best < 0) return false;
+            x = _steps[best].X;
+            y = bestY;
+            int end = Math.Min(x + width, size);
+            int below = 0;
+            int k = best;
+            while (k < _steps.Count && _steps[k].X < end)
+            {
+                below = _steps[k].Y;
+                _steps.RemoveAt(k);
+            }
+            // What lay under the new step's right end stays as it was.
+            bool stepAtEnd = k < _steps.Count && _steps[k].X == end;
+            _steps.Insert(best, (x, y + height));
+            if (end < size && !stepAtEnd) _steps.Insert(best + 1, (end, below));
             return true;
         }
     }

@@ -30,6 +30,20 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Where the font came from, for the log.</summary>
     public string Source { get; }
 
+    /// <summary>The part of raylib's glyph atlas its glyphs use, from its top left corner (the rest is empty).</summary>
+    public (int Width, int Height) UsedSize()
+    {
+        float right = 0, bottom = 0;
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            var r = _font.Recs[i];
+            right = MathF.Max(right, r.X + r.Width);
+            bottom = MathF.Max(bottom, r.Y + r.Height);
+        }
+        // The padding raylib leaves around every glyph stays, so that sampling at an edge reads clear pixels.
+        return ((int)MathF.Ceiling(right) + _font.GlyphPadding, (int)MathF.Ceiling(bottom) + _font.GlyphPadding);
+    }
+
     /// <summary>The glyph table as it will read once raylib's atlas is copied to (x, y) of an atlas page.</summary>
     public FontTable Table(bool bold, int page, int x, int y)
     {

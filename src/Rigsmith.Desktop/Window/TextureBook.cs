@@ -57,6 +57,19 @@ internal sealed unsafe class TextureBook : IDisposable
         return _textures[page];
     }
 
+    /// <summary>
+    /// Sends the pages holding pictures the first frame may show, one by one until <paramref name="enough"/> says
+    /// so: time the window's thread would otherwise spend waiting for the game's scene.
+    /// </summary>
+    public void SendStartPages(Func<bool> enough)
+    {
+        foreach (int page in StartPictures.Pages(_atlas.Pictures))
+        {
+            if (enough()) return;
+            if (_textures[page].Id == 0) Send(page);
+        }
+    }
+
     /// <summary>Sends one page that nothing has drawn from yet, for the frames after the first: false when all are sent.</summary>
     public bool SendNext()
     {
@@ -94,12 +107,6 @@ internal sealed unsafe class TextureBook : IDisposable
         var placed = new List<PlacedPicture>();
         var tables = new List<FontTable>();
 
-        using (var white = new SKBitmap(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul)))
-        {
-            white.Erase(SKColors.White);
-            Place(packer, pages, white, out var at);
-            placed.Add(new PlacedPicture(WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8) { White = true }));
-        }
         foreach (var (face, isBold) in new[] { (regular, false), (bold, true) })
         {
             using var glyphs = GlyphAtlas(face);
@@ -109,6 +116,13 @@ internal sealed unsafe class TextureBook : IDisposable
                 continue;
             }
             tables.Add(face.Table(isBold, at.Page, at.X, at.Y));
+        }
+        // After the fonts, which fit side by side at the top of the first page when they come first.
+        using (var white = new SKBitmap(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            white.Erase(SKColors.White);
+            Place(packer, pages, white, out var at);
+            placed.Add(new PlacedPicture(WhiteName, at.Page, at.X + 4, at.Y + 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8) { White = true }));
         }
         long pixels = 0;
         foreach (var failure in art.Failures)
@@ -184,19 +198,14 @@ internal sealed unsafe class TextureBook : IDisposable
         return (painted, bounds, failures);
     }
 
-    // The shapes, icons and fonts that nearly every panel uses go first, so they share the first page; then
-    // what the workshop shows, so the first frame sends as few pages as it can; the shop and ads last.
+    // What the first frame of a start shows goes first, beside the fonts, then what it may show, so that the first
+    // frame sends as few pages as it can; the desktops, the shop and the ads after. Largest first leaves the fewest holes under the skyline.
     private static IEnumerable<string> Ordered(ArtRegistry art)
     {
         var names = art.Names.ToList();
-        static bool Under(string n, string folder) => n.StartsWith(folder, StringComparison.Ordinal);
-        static int Group(string n) =>
-            Under(n, "ui/") || Under(n, "icon/") ? 0
-            : Under(n, "room/") || Under(n, "monitor/") || Under(n, "case/") || Under(n, "avatar/") ? 1
-            : 2;
         return names
-            .OrderBy(Group)
-            .ThenByDescending(n => art.SizeOf(n).Height)
+            .OrderBy(StartPictures.Rank)
+            .ThenByDescending(n => art.SizeOf(n).Width * art.SizeOf(n).Height)
             .ThenBy(n => n, StringComparer.Ordinal);
     }
 
@@ -214,10 +223,16 @@ internal sealed unsafe class TextureBook : IDisposable
         var image = Raylib.LoadImageFromTexture(face.Font.Texture);
         try
         {
-            if (image.Data == null || image.Width > PageSize || image.Height > PageSize) return null;
+            var (w, h) = face.UsedSize();
+            w = Math.Clamp(w, 1, image.Width);
+            h = Math.Clamp(h, 1, image.Height);
+            if (image.Data == null || w > PageSize || h > PageSize) return null;
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(bitmap.GetPixelSpan());
+            // Only the used corner: raylib's atlas is square and mostly empty, and two cut ones share a page's first shelf.
+            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var from = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var to = bitmap.GetPixelSpan();
+            for (int row = 0; row < h; row++) from.Slice(row * image.Width * 4, w * 4).CopyTo(to.Slice(row * bitmap.RowBytes, w * 4));
             return bitmap;
         }
         finally

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Rigsmith.Platform.Store;
 
 /// <summary>
@@ -87,6 +89,31 @@ public sealed class PrefsStore : IDisposable
 
     /// <summary>Opens (creating if missing) dataDir/prefs.db the way the game does.</summary>
     public static StoreOpenResult Open(string dataDir) => StoreOpener.Open(dataDir, StoreOpenOptions.Game);
+
+    /// <summary>
+    /// Loads SQLite and readies its library code on a database in memory, touching no file: a host may run it
+    /// beside its other start-up work so that <see cref="Open(string)"/> finds SQLite loaded.
+    /// </summary>
+    public static void WarmUp()
+    {
+        // A failure here is the real opening's to report.
+        try
+        {
+            WarmUpOnce();
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
+        {
+        }
+    }
+
+    private static void WarmUpOnce()
+    {
+        using var connection = PrefsDatabase.Connect(":memory:", SqliteOpenMode.Memory);
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE warm(key TEXT PRIMARY KEY, value) STRICT; SELECT key, value FROM warm WHERE key = 'x'";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) { }
+    }
 
     public static StoreOpenResult Open(string dataDir, StoreOpenOptions options) => StoreOpener.Open(dataDir, options);
 

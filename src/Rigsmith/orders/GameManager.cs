@@ -38,6 +38,9 @@ public sealed partial class GameManager : Component
 
     private List<SystemSpecification> Orders => client_manager.Orders;
 
+    // Read once: when the game starts (beside the window's opening), or else by this component's first frame.
+    private bool _pendingLoaded;
+
     protected override void Start()
     {
         var settings = GameSettings.Current;
@@ -49,7 +52,7 @@ public sealed partial class GameManager : Component
             Engine.MarkPersistent(ads);
             isAdsInit = true;
         }
-        LoadPendingProjects();
+        if (!_pendingLoaded) LoadPendingProjects();
         Invoke(NewOrder, Orders.Count == 0 ? 2 : Draw(40, 70));
         SetMonitor();
     }
@@ -65,6 +68,7 @@ public sealed partial class GameManager : Component
     /// </summary>
     public void LoadPendingProjects()
     {
+        _pendingLoaded = true;
         if (PrefsManager.RepairProject_id() is { } repaired) Engine.Services.Log.Write(repaired);
         foreach (int id in PrefsManager.GetOpenProject_ids())
         {

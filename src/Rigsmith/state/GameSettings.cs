@@ -1,5 +1,5 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Rigsmith.State;
 
@@ -64,20 +64,70 @@ public sealed class GameSettings
     {
         try
         {
-            return JsonSerializer.Deserialize(json, SettingsJsonContext.Default.GameSettings)
-                   ?? throw new InvalidDataException($"{source}: the settings are empty");
+            return Read(Encoding.UTF8.GetBytes(json));
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{source}: the settings file is not valid: {e.Message}", e);
         }
-        catch (NotSupportedException e)
-        {
-            throw new InvalidDataException($"{source}: the settings file is not valid: {e.Message}", e);
-        }
     }
-}
 
-[JsonSourceGenerationOptions(UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip)]
-[JsonSerializable(typeof(GameSettings))]
-internal sealed partial class SettingsJsonContext : JsonSerializerContext;
+    // Read token by token: the serializer would cost every start some 50 ms of setting itself up for one small object.
+    private static GameSettings Read(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        if (!reader.Read()) throw new JsonException("the file holds no settings");
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the settings must be one JSON object");
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        bool? testAds = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            reader.Read();
+            if (name == nameof(EnableTestAds))
+            {
+                if (reader.TokenType is not (JsonTokenType.True or JsonTokenType.False))
+                    throw new JsonException($"'{name}' must be true or false (line {1 + LineOf(utf8, reader.TokenStartIndex)})");
+                testAds = reader.GetBoolean();
+            }
+            else if (Array.IndexOf(TextNames, name) >= 0)
+            {
+                if (reader.TokenType != JsonTokenType.String)
+                    throw new JsonException($"'{name}' must be a text in quotes (line {1 + LineOf(utf8, reader.TokenStartIndex)})");
+                texts[name] = reader.GetString()!;
+            }
+            else
+            {
+                throw new JsonException($"'{name}' is not a setting of this game (line {1 + LineOf(utf8, reader.TokenStartIndex)})");
+            }
+        }
+        if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("the settings object is not closed");
+        // Anything after the object is an error of the reader's own (it allows one value only).
+        if (reader.Read()) throw new JsonException("the file holds more than one JSON value");
+        var d = new GameSettings();
+        string Text(string name, string fallback) => texts.TryGetValue(name, out var value) ? value : fallback;
+        return new GameSettings
+        {
+            StorePagePrefix = Text(nameof(StorePagePrefix), d.StorePagePrefix),
+            SocialPageLink = Text(nameof(SocialPageLink), d.SocialPageLink),
+            LikeAppLink = Text(nameof(LikeAppLink), d.LikeAppLink),
+            LikeWebLink = Text(nameof(LikeWebLink), d.LikeWebLink),
+            BrowserSearchLink = Text(nameof(BrowserSearchLink), d.BrowserSearchLink),
+            ShareTagline = Text(nameof(ShareTagline), d.ShareTagline),
+            ShareStoreLink = Text(nameof(ShareStoreLink), d.ShareStoreLink),
+            InterstitialId = Text(nameof(InterstitialId), d.InterstitialId),
+            VideoId = Text(nameof(VideoId), d.VideoId),
+            InterstitialIdTest = Text(nameof(InterstitialIdTest), d.InterstitialIdTest),
+            VideoIdTest = Text(nameof(VideoIdTest), d.VideoIdTest),
+            EnableTestAds = testAds ?? d.EnableTestAds,
+        };
+    }
+
+    private static readonly string[] TextNames =
+    [
+        nameof(StorePagePrefix), nameof(SocialPageLink), nameof(LikeAppLink), nameof(LikeWebLink), nameof(BrowserSearchLink),
+        nameof(ShareTagline), nameof(ShareStoreLink), nameof(InterstitialId), nameof(VideoId), nameof(InterstitialIdTest), nameof(VideoIdTest),
+    ];
+
+    private static int LineOf(ReadOnlySpan<byte> utf8, long index) => utf8[..(int)index].Count((byte)'\n');
+}

@@ -48,6 +48,20 @@ public class AtlasTests
         Assert.Equal(0, small.Page);
     }
 
+    [Fact]
+    public void Room_left_beside_a_tall_picture_takes_the_next_ones()
+    {
+        // Two fonts side by side, then the workshop at rest largest first: one page holds them all.
+        int[] sizes = [1005, 757, 1009, 845, 1920, 420, 360, 520, 480, 360, 420, 300, 520, 220, 240, 320, 256, 256, 200, 260,
+            160, 280, 192, 192, 160, 160, 128, 128, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 64, 64, 16, 16];
+        var packer = new AtlasPacker(2048);
+        for (int i = 0; i < sizes.Length; i += 2)
+        {
+            Assert.True(packer.TryPlace(sizes[i], sizes[i + 1], out var at));
+            Assert.Equal(0, at.Page);
+        }
+    }
+
     [Theory]
     [InlineData(2049, 10)]
     [InlineData(10, 4000)]

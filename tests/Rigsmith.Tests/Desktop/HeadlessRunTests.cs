@@ -121,12 +121,49 @@ public class HeadlessRunTests
     [InlineData("{\"StorePagePrefix\": 5}")]
     [InlineData("{\"NoSuchSetting\": true}")]
     [InlineData("not json")]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("{\"EnableTestAds\": \"yes\"}")]
+    [InlineData("{\"VideoId\": null}")]
+    [InlineData("{\"VideoId\": \"v\"")]
+    [InlineData("{\"VideoId\": \"v\"} {}")]
+    [InlineData("{\"ShareTagline\": {\"text\": \"x\"}}")]
     public void A_broken_settings_file_is_named_with_what_is_wrong(string json)
     {
         using var dir = new TempFolder();
         var path = dir.File("rigsmith.settings.json", json);
         var e = Assert.Throws<InvalidDataException>(() => Rigsmith.State.GameSettings.Load(path));
         Assert.StartsWith(path + ": the settings file is not valid: ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_settings_file_sets_what_it_names_and_leaves_the_rest_built_in()
+    {
+        var built = new Rigsmith.State.GameSettings();
+        var read = Rigsmith.State.GameSettings.Parse("""
+            {
+              // comments are allowed
+              "VideoId": "video-\u00e9",
+              "EnableTestAds": false,
+              "ShareTagline": "first",
+              "ShareTagline": "last"
+            }
+            """, "test");
+        Assert.Equal("video-\u00e9", read.VideoId);
+        Assert.False(read.EnableTestAds);
+        Assert.Equal("last", read.ShareTagline);
+        Assert.Equal(built.StorePagePrefix, read.StorePagePrefix);
+        Assert.Equal(built.InterstitialIdTest, read.InterstitialIdTest);
+        Assert.True(Rigsmith.State.GameSettings.Parse("{}", "test").EnableTestAds);
+    }
+
+    [Fact]
+    public void The_settings_file_beside_the_game_is_read_whole()
+    {
+        // Every setting the shipped file names is one the reader knows, so the game starts with it.
+        var shipped = Rigsmith.State.GameSettings.LoadBesideGame();
+        Assert.Equal("https://store.rigsmith.example/app/", shipped.StorePagePrefix);
+        Assert.True(shipped.EnableTestAds);
     }
 
     [Theory]
