@@ -22,26 +22,34 @@ internal sealed class RetainedFrame : IDisposable
     }
 
     /// <summary>
-    /// Draws what follows into the kept picture, until <see cref="EndRedraw"/>. Mesa draws into a texture
-    /// with its rows bottom up and into the window top down, and a filtered texel can round the other way
-    /// when the rows are mirrored; so the picture is kept top down, as in the window, and every pixel
-    /// comes out as a full redraw into the window would make it. The turned projection turns the quads'
-    /// winding too, hence no back-face culling meanwhile.
+    /// Draws what follows into the kept picture, until <see cref="EndRedraw"/>. OpenGL fills a texture from
+    /// its bottom row up, the window from the top; Mesa rasterises the two alike only when they are
+    /// alike, so the picture is kept top down: by clip control where the driver has it (then every pixel
+    /// is what a full redraw into the window makes it), else by a turned projection, which turns the
+    /// quads' winding too (hence no back-face culling meanwhile) and may settle an edge that runs exactly
+    /// through pixel centres on its other side.
     /// </summary>
     public void BeginRedraw()
     {
         Raylib.BeginTextureMode(_target);
+        Rlgl.DisableBackfaceCulling();
+        if (ClipOrigin.Works)
+        {
+            ClipOrigin.Upper();
+            return;
+        }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, _target.Texture.Width, 0, _target.Texture.Height, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
     }
 
     public void EndRedraw()
     {
+        // Ending draws what is still batched, so the origin goes back only after.
         Raylib.EndTextureMode();
+        if (ClipOrigin.Works) ClipOrigin.Lower();
         Rlgl.EnableBackfaceCulling();
     }
 
