@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The window frame benchmark: every screen of bench/screens.play against a bare raylib window, and
-# start-up to the first frame against the bare window's, alternately under one virtual screen.
+# The window frame benchmark: every screen of bench/screens.play, then the bench and the three desktops
+# through their whole-order play scripts (tests/Rigsmith.Tests/Scripts), against a bare raylib window run
+# before each, and start-up to the first frame against the bare window's, alternately under one virtual screen.
 # Usage: bench/frames.sh [ROUNDS] [msaa|plain] [frames|startup]   (needs xvfb-run: apt-get install -y xvfb xauth)
 # GAME=path/to/Rigsmith.Desktop measures another build of the game (an older one, to compare).
 set -euo pipefail

@@ -29,8 +29,19 @@ internal static class FrameBenchmark
         }
     }
 
+    // The screens screens.play cannot reach from a new save: the bench and the three desktops, each over
+    // the save and seed its play script is written for, marked by the script itself.
+    private static readonly (string Script, string Save, int Seed)[] WholeOrders =
+    [
+        ("bench.play", "bench-stock.json", 7),
+        ("ubuntu-order.play", "ubuntu-order.save.json", 1),
+        ("windows-order.play", "windows-order.save.json", 16),
+        ("mac-order.play", "mac-order.save.json", 12),
+    ];
+
     private static void Frames(string game, string bare, string script, int rounds, bool msaa, string dir)
     {
+        var scripts = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(script)!, "..", "tests", "Rigsmith.Tests", "Scripts"));
         var gameFrames = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var opens = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var bareFrames = new List<double>();
@@ -38,35 +49,41 @@ internal static class FrameBenchmark
         var allocating = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int r = 0; r < rounds; r++)
         {
-            var bareFile = Path.Combine(dir, $"bare{r}.csv");
-            RunToEnd(bare, ["1500", bareFile, msaa ? "msaa" : "plain"]);
-            bareFrames.AddRange(FrameStats.Steady(FrameStats.Read(bareFile)["bare"]) ?? []);
-
-            var gameFile = Path.Combine(dir, $"game{r}.csv");
-            var data = Path.Combine(dir, $"data{r}");
-            RunToEnd(game, ["--data-dir", data, "--seed", "7", "--uncapped", "--frame-times", gameFile, "--script", script]);
-            foreach (var line in File.ReadLines(Path.Combine(data, "rigsmith.log")))
+            var plays = new List<(string Script, string? Save, int Seed)> { (script, null, 7) };
+            plays.AddRange(WholeOrders.Select(o => (Path.Combine(scripts, o.Script), (string?)Path.Combine(scripts, o.Save), o.Seed)));
+            for (int p = 0; p < plays.Count; p++)
             {
-                // "Frame allocations: LABEL: A of N frames allocated, at most B B", from the game's own count.
-                int at = line.IndexOf("Frame allocations: ", StringComparison.Ordinal);
-                if (at < 0) continue;
-                var rest = line[(at + 19)..];
-                int colon = rest.LastIndexOf(": ", StringComparison.Ordinal);
-                if (colon > 0) allocating[rest[..colon]] = rest[(colon + 2)..];
-            }
-            foreach (var (label, frames) in FrameStats.Read(gameFile))
-            {
-                if (label.Length == 0 || label == "warm-up") continue;
-                if (!gameFrames.TryGetValue(label, out var all))
+                // The bare window before each play, so that every part of the run has its baseline close by.
+                var bareFile = Path.Combine(dir, $"bare{r}-{p}.csv");
+                RunToEnd(bare, ["1500", bareFile, msaa ? "msaa" : "plain"]);
+                bareFrames.AddRange(FrameStats.Steady(FrameStats.Read(bareFile)["bare"]) ?? []);
+                var gameFile = Path.Combine(dir, $"game{r}-{p}.csv");
+                var data = Path.Combine(dir, $"data{r}-{p}");
+                if (plays[p].Save is { } save) RunToEnd(game, ["store", "import", save, "--data-dir", data]);
+                RunToEnd(game, ["--data-dir", data, "--seed", plays[p].Seed.ToString(Inv), "--uncapped", "--frame-times", gameFile, "--script", plays[p].Script]);
+                foreach (var line in File.ReadLines(Path.Combine(data, "rigsmith.log")))
                 {
-                    order.Add(label);
-                    gameFrames[label] = all = new List<double>();
-                    opens[label] = new List<double>();
+                    // "Frame allocations: LABEL: A of N frames allocated, at most B B", from the game's own count.
+                    int at = line.IndexOf("Frame allocations: ", StringComparison.Ordinal);
+                    if (at < 0) continue;
+                    var rest = line[(at + 19)..];
+                    int colon = rest.LastIndexOf(": ", StringComparison.Ordinal);
+                    if (colon > 0) allocating[rest[..colon]] = rest[(colon + 2)..];
                 }
-                opens[label].Add(frames[0]);
-                var steady = FrameStats.Steady(frames);
-                if (steady == null) Console.WriteLine($"  round {r}: {label} did not settle ({frames.Count} frames); left out");
-                else all.AddRange(steady);
+                foreach (var (label, frames) in FrameStats.Read(gameFile))
+                {
+                    if (label.Length == 0 || label == "warm-up") continue;
+                    if (!gameFrames.TryGetValue(label, out var all))
+                    {
+                        order.Add(label);
+                        gameFrames[label] = all = new List<double>();
+                        opens[label] = new List<double>();
+                    }
+                    opens[label].Add(frames[0]);
+                    var steady = FrameStats.Steady(frames);
+                    if (steady == null) Console.WriteLine($"  round {r}: {label} did not settle ({frames.Count} frames); left out");
+                    else all.AddRange(steady);
+                }
             }
         }
         double baseline = FrameStats.Median(bareFrames), bareP99 = FrameStats.Quantile(bareFrames, 0.99);

@@ -26,13 +26,14 @@ internal static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--headless" or "--no-ads" or "--uncapped")
+            if (name is "--headless" or "--no-ads" or "--uncapped" or "--full-redraw")
             {
                 if (!seen.Add(name)) return Repeated(name);
                 options = name switch
                 {
                     "--headless" => options with { Headless = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--full-redraw" => options with { FullRedraw = true },
                     _ => options with { Uncapped = true },
                 };
                 continue;

@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
     /// <summary>Window mode: frames follow each other as fast as they draw, without the 60 fps cap.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Window mode: every frame is drawn whole, instead of only where it differs from the last one.</summary>
+    public bool FullRedraw { get; init; }
+
     /// <summary>For <see cref="LaunchMode.Store"/> and <see cref="LaunchMode.Ledger"/>: the words after the verb, without --data-dir.</summary>
     public IReadOnlyList<string> StoreArgs { get; init; } = [];
 }

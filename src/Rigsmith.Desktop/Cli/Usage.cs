@@ -6,7 +6,7 @@ internal static class Usage
     public const string Text = """
         Usage:
           rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE] [--no-ads]
-                   [--frame-times FILE] [--uncapped]
+                   [--frame-times FILE] [--uncapped] [--full-redraw]
           rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
           rigsmith ledger export FILE [--data-dir DIR]
           rigsmith --help
@@ -28,6 +28,8 @@ internal static class Usage
           --frame-times FILE  in a window, writes one line per frame: label,ms (the label is
                            the script's last "mark LABEL", empty before it)
           --uncapped       in a window, draws frames as fast as it can instead of at 60 a second
+          --full-redraw    in a window, draws every frame whole instead of only where it
+                           differs from the last one (to compare)
 
         Store:
           export [FILE]    writes the save as JSON to FILE or standard output

@@ -100,7 +100,7 @@ internal static class WindowHost
         {
             capture.Engine = engine;
             engine.Services.Window = new RaylibWindowMode();
-            using var renderer = new Renderer(textures, new TextPainter(regular, bold), log);
+            using var renderer = new Renderer(textures, new TextPainter(regular, bold), log, session.Options.FullRedraw);
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
             {

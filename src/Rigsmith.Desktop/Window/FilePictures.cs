@@ -18,6 +18,9 @@ internal sealed class FilePictures : IDisposable
 
     public FilePictures(ILog log) => _log = log;
 
+    /// <summary>Moves on each time the picture held is let go or replaced.</summary>
+    public int Version { get; private set; }
+
     public bool TryGet(string name, out Sprite sprite)
     {
         sprite = default;
@@ -58,6 +61,7 @@ internal sealed class FilePictures : IDisposable
 
     private void Unload()
     {
+        Version++;
         if (_loaded) Raylib.UnloadTexture(_texture);
         _loaded = false;
     }

@@ -25,6 +25,9 @@ internal sealed class Occlusion
 
     public Occlusion(TextureBook textures) => _textures = textures;
 
+    /// <summary>The frame's list that the quads go into; set by the renderer for each frame.</summary>
+    public FrameList Into { get; set; } = new();
+
     /// <summary>The drawing order of the node being drawn; set by the renderer as it walks.</summary>
     public int Order { get; set; }
 
@@ -136,7 +139,7 @@ internal sealed class Occlusion
     }
 
     /// <summary>
-    /// Draws a quad of the current node less what later opaque rectangles hide: nothing when one holds it
+    /// Records a quad of the current node less what later opaque rectangles hide: nothing when one holds it
     /// whole, a narrower quad when one spans it and hides an end, and the uncovered bands around one that
     /// hides a large middle part. Turned quads are drawn as they are.
     /// </summary>
@@ -144,7 +147,7 @@ internal sealed class Occlusion
     {
         if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0)
         {
-            QuadDraw.Draw(texture, u0, v0, u1, v1, x0, y0, x1, y1, m, tint);
+            QuadDraw.Draw(Into, texture, u0, v0, u1, v1, x0, y0, x1, y1, m, tint);
             return;
         }
         var quad = new Piece(x0 * m.M11 + m.M31, y0 * m.M22 + m.M32, x1 * m.M11 + m.M31, y1 * m.M22 + m.M32, u0, v0, u1, v1);
@@ -193,7 +196,7 @@ internal sealed class Occlusion
             return;
         }
         if (q.X1 <= q.X0 || q.Y1 <= q.Y0) return;
-        QuadDraw.Draw(texture, q.U0, q.V0, q.U1, q.V1,
+        QuadDraw.Draw(Into, texture, q.U0, q.V0, q.U1, q.V1,
             (q.X0 - m.M31) / m.M11, (q.Y0 - m.M32) / m.M22, (q.X1 - m.M31) / m.M11, (q.Y1 - m.M32) / m.M22, m, tint);
     }
 

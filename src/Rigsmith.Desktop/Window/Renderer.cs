@@ -11,7 +11,11 @@ namespace Rigsmith.Desktop.Window;
 /// Draws the screen each frame: the canvas root, then the persistent root, depth first in child order,
 /// pictures then texts, fitted into the window with letterbox bars. Software OpenGL pays for every pixel
 /// of every quad, so what later opaque pictures hide is left out (<see cref="Occlusion"/>), drawing starts
-/// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk allocates nothing.
+/// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk records
+/// the frame's quads (<see cref="FrameList"/>) instead of drawing them, and allocates nothing. Most frames
+/// record what the last one did: only the pixels where the two lists differ (<see cref="Damage"/>) are
+/// drawn again, into the kept picture of the window (<see cref="RetainedFrame"/>), which then goes to the
+/// window whole. With a full redraw every frame is drawn entirely, straight into the window.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -33,8 +37,12 @@ internal sealed class Renderer : IDisposable
     private readonly DimShader? _dimShader;
     private Image? _dimImage;
     private int _dimOrder = -1;
+    private readonly RetainedFrame? _retained;
+    // This frame's list and the last one's, swapped after each frame.
+    private FrameList _frame = new();
+    private FrameList? _last;
 
-    public Renderer(TextureBook textures, TextPainter texts, ILog log)
+    public Renderer(TextureBook textures, TextPainter texts, ILog log, bool fullRedraw = false)
     {
         _textures = textures;
         _texts = texts;
@@ -44,10 +52,14 @@ internal sealed class Renderer : IDisposable
         _occlusion = new Occlusion(textures);
         _dimShader = DimShader.Load();
         if (_dimShader == null) log.Write("Dimmers are drawn as quads: the graphics driver did not build their shader");
+        _retained = fullRedraw ? null : new RetainedFrame();
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
     public int DrawnNodes { get; private set; }
+
+    /// <summary>The window pixels the last frame drew again (all of them with a full redraw).</summary>
+    public PixelRect LastDamage { get; private set; }
 
     public void DrawFrame(Engine engine, Letterbox box)
     {
@@ -62,34 +74,66 @@ internal sealed class Renderer : IDisposable
         _dimImage = _dimShader != null ? dimmer.Image : null;
         _dimOrder = _dimImage != null ? dimmer.Order : -1;
         if (_dimImage != null) clear = DimShader.Under(clear, dimmer.Color);
-        // Clearing is cheaper than painting a full-canvas colour; the bars are drawn over the rest afterwards.
-        Raylib.ClearBackground(clear);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var (x, y, w, h) = box.CanvasPixels();
-        Raylib.BeginScissorMode(x, y, w, h);
-        if (_dimImage != null) _dimShader!.Begin(dimmer.Color);
+        var frame = _frame;
+        frame.Clear();
+        _occlusion.Into = frame;
+        frame.Dimming = _dimImage != null;
         _skipImage = cover.Plain ? cover.Image : null;
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
-        if (_dimOrder >= 0) DimShader.End();
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-        DrawBars(box, x, y, w, h);
+        frame.Dimming = false;
+        var (x, y, w, h) = box.CanvasPixels();
+        frame.Outside = true;
+        RecordBars(frame, box, x, y, w, h);
+        frame.Outside = false;
+        // Clearing is cheaper than painting a full-canvas colour. The textures' version is read after the
+        // walk: drawing a picture may have sent its page.
+        frame.State = new FrameState(QuadDraw.Pack(clear), _dimImage != null ? QuadDraw.Pack(dimmer.Color) : 0,
+            box.WindowWidth, box.WindowHeight, new PixelRect(x, y, x + w, y + h), _textures.Version + _files.Version);
+        Present(frame);
+        var previous = _last;
+        _last = frame;
+        _frame = previous ?? new FrameList();
+    }
+
+    private void Present(FrameList frame)
+    {
+        var state = frame.State;
+        var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
+        if (_retained == null)
+        {
+            LastDamage = window;
+            FrameReplay.Draw(frame, window, _dimShader);
+            return;
+        }
+        var damage = _retained.Fit(state.WindowWidth, state.WindowHeight) ? Damage.Between(_last, frame) : window;
+        LastDamage = damage;
+        if (!damage.IsEmpty)
+        {
+            _retained.BeginRedraw();
+            FrameReplay.Draw(frame, damage, _dimShader, topDown: true);
+            _retained.EndRedraw();
+        }
+        _retained.Present();
     }
 
     public void Dispose()
     {
+        _retained?.Dispose();
         _dimShader?.Dispose();
         _files.Dispose();
     }
 
-    private static void DrawBars(Letterbox box, int x, int y, int w, int h)
+    private void RecordBars(FrameList frame, Letterbox box, int x, int y, int w, int h)
     {
-        if (x > 0) Raylib.DrawRectangle(0, 0, x, box.WindowHeight, Bars);
-        if (x + w < box.WindowWidth) Raylib.DrawRectangle(x + w, 0, box.WindowWidth - x - w, box.WindowHeight, Bars);
-        if (y > 0) Raylib.DrawRectangle(0, 0, box.WindowWidth, y, Bars);
-        if (y + h < box.WindowHeight) Raylib.DrawRectangle(0, y + h, box.WindowWidth, box.WindowHeight - y - h, Bars);
+        if (x > 0) Bar(frame, 0, 0, x, box.WindowHeight);
+        if (x + w < box.WindowWidth) Bar(frame, x + w, 0, box.WindowWidth, box.WindowHeight);
+        if (y > 0) Bar(frame, 0, 0, box.WindowWidth, y);
+        if (y + h < box.WindowHeight) Bar(frame, 0, y + h, box.WindowWidth, box.WindowHeight);
     }
+
+    private void Bar(FrameList frame, int x0, int y0, int x1, int y1) =>
+        QuadDraw.Draw(frame, _white.Texture, _white.X, _white.Y, _white.X + _white.Width, _white.Y + _white.Height, x0, y0, x1, y1, Matrix3x2.Identity, Bars);
 
     private void DrawNode(SceneNode node, in Matrix3x2 parent, float alpha)
     {
@@ -99,7 +143,7 @@ internal sealed class Renderer : IDisposable
         if (order == _dimOrder)
         {
             // Everything beneath the dimmer is drawn; what follows is over it.
-            DimShader.End();
+            _occlusion.Into.Dimming = false;
             _dimOrder = -1;
         }
         var world = Occlusion.Local(node) * parent;
@@ -116,7 +160,7 @@ internal sealed class Renderer : IDisposable
                 var c = components[i];
                 if (!c.Enabled || c == _skipImage || c == _dimImage) continue;
                 if (c is Image image) DrawImage(image, node, world, alpha);
-                else if (c is Text text) _texts.Draw(text, node.Size, world, alpha);
+                else if (c is Text text) _texts.Draw(_occlusion.Into, text, node.Size, world, alpha);
             }
         }
         int count = node.ChildCount;
@@ -145,7 +189,7 @@ internal sealed class Renderer : IDisposable
         {
             if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
             var white = _textures.White;
-            QuadDraw.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+            QuadDraw.Draw(_occlusion.Into, white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
             return;
         }
         switch (image.Type)

@@ -6,7 +6,7 @@ using Rigsmith.Platform.Widgets;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Draws texts glyph by glyph from the font atlas, aligned and vertically centred in their node. Lines
+/// Records texts glyph by glyph from the font atlas, aligned and vertically centred in their node. Lines
 /// are measured once per (text, version, size, width): a steady frame does no string work.
 /// </summary>
 internal sealed unsafe class TextPainter
@@ -21,7 +21,7 @@ internal sealed unsafe class TextPainter
         _bold = bold;
     }
 
-    public void Draw(Text text, Vector2 size, in Matrix3x2 m, float alpha)
+    public void Draw(FrameList into, Text text, Vector2 size, in Matrix3x2 m, float alpha)
     {
         if (text.Value.Length == 0 || text.FontSize <= 0) return;
         var c = text.Color;
@@ -55,7 +55,7 @@ internal sealed unsafe class TextPainter
                     float gx = x + (glyph.OffsetX - pad) * scale;
                     float gy = y + (glyph.OffsetY - pad) * scale;
                     float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
-                    QuadDraw.Draw(texture,
+                    QuadDraw.Draw(into, texture,
                         rec.X - pad, rec.Y - pad, rec.X + rec.Width + pad, rec.Y + rec.Height + pad,
                         gx, gy, gx + gw, gy + gh, m, color);
                 }

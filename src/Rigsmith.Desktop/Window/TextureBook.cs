@@ -37,6 +37,9 @@ internal sealed unsafe class TextureBook : IDisposable
 
     public int PageCount => _textures.Length;
 
+    /// <summary>Moves on each time a page is sent: what is on the graphics card changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Pages still waiting to be sent to the graphics card.</summary>
     public int PagesWaiting { get; private set; }
 
@@ -87,6 +90,7 @@ internal sealed unsafe class TextureBook : IDisposable
         var texture = Upload(_atlas.Pages[page], _atlas.PageSize);
         _textures[page] = texture;
         PagesWaiting--;
+        Version++;
         foreach (var name in _onPage[page]) _sprites[name] = _sprites[name] with { Texture = texture };
     }
 

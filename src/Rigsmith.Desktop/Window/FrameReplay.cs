@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// Draws a recorded frame into whatever raylib draws into (the window or the retained frame), inside a
+/// damage rectangle only: that rectangle is cleared, and every quad that meets it is drawn again in order,
+/// in its own state, held to the rectangle (and the canvas quads to the canvas). A quad that misses it is
+/// left out: it cannot touch a pixel there. A target kept top down (<see cref="RetainedFrame"/>) takes its
+/// scissor rectangle as it is; raylib's would turn it over.
+/// </summary>
+internal static class FrameReplay
+{
+    public static void Draw(FrameList list, PixelRect damage, DimShader? dimShader, bool topDown = false)
+    {
+        if (damage.IsEmpty) return;
+        var state = list.State;
+        Scissor(damage, topDown);
+        // Clearing honours the scissor: only the damage is wiped.
+        Raylib.ClearBackground(Unpack(state.Clear));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var canvas = damage.Intersect(state.Canvas);
+        var held = damage;
+        bool dimming = false;
+        var commands = list.Commands;
+        var bounds = list.Bounds;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            var clip = c.Has(DrawCommand.Outside) ? damage : canvas;
+            if (!bounds[i].Meets(clip)) continue;
+            if (clip != held)
+            {
+                Scissor(clip, topDown);
+                held = clip;
+            }
+            bool dim = dimShader != null && c.Has(DrawCommand.Dimmed);
+            if (dim != dimming)
+            {
+                if (dim) dimShader!.Begin(Unpack(state.Dimmer));
+                else DimShader.End();
+                dimming = dim;
+            }
+            Quad(c);
+        }
+        if (dimming) DimShader.End();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    private static void Scissor(PixelRect r, bool topDown)
+    {
+        if (!topDown)
+        {
+            Raylib.BeginScissorMode(r.X0, r.Y0, r.Width, r.Height);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(r.X0, r.Y0, r.Width, r.Height);
+    }
+
+    private static void Quad(in DrawCommand c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(c.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        uint color = c.Color;
+        Rlgl.Color4ub((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24));
+        Rlgl.Normal3f(0, 0, 1);
+        // Back faces are culled: a mirrored transform lists the corners the other way round.
+        if (!c.Has(DrawCommand.Mirrored))
+        {
+            Vertex(c.U0, c.V0, c.TopLeft);
+            Vertex(c.U0, c.V1, c.BottomLeft);
+            Vertex(c.U1, c.V1, c.BottomRight);
+            Vertex(c.U1, c.V0, c.TopRight);
+        }
+        else
+        {
+            Vertex(c.U0, c.V0, c.TopLeft);
+            Vertex(c.U1, c.V0, c.TopRight);
+            Vertex(c.U1, c.V1, c.BottomRight);
+            Vertex(c.U0, c.V1, c.BottomLeft);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(float u, float v, Vector2 at)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    public static Color Unpack(uint c) => new((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+}

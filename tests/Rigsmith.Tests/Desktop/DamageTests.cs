@@ -1,0 +1,162 @@
+using System.Numerics;
+using Raylib_cs;
+using Rigsmith.Desktop.Window;
+
+namespace Rigsmith.Tests.Desktop;
+
+/// <summary>Which window pixels a frame must draw again, from its recorded quads and the last frame's.</summary>
+public class DamageTests
+{
+    private const uint Atlas = 3;
+    private static readonly FrameState Plain = new(DrawCommand.Pack(243, 233, 220, 255), 0, 1280, 720, new PixelRect(0, 0, 1280, 720), 1);
+    private static readonly PixelRect Whole = PixelRect.Window(1280, 720);
+
+    private static FrameList Frame(params (float X0, float Y0, float X1, float Y1, uint Color)[] quads) => Frame(Plain, quads);
+
+    private static FrameList Frame(FrameState state, params (float X0, float Y0, float X1, float Y1, uint Color)[] quads)
+    {
+        var frame = new FrameList { State = state };
+        foreach (var q in quads) Add(frame, q.X0, q.Y0, q.X1, q.Y1, q.Color);
+        return frame;
+    }
+
+    private static void Add(FrameList frame, float x0, float y0, float x1, float y1, uint color = 0xFFFFFFFF) =>
+        frame.Add(Atlas, 0, 0, 1, 1, new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0), color);
+
+    // The backdrop, a card on it, a label on the card: the first quad covers every pixel.
+    private static readonly (float, float, float, float, uint)[] Screen =
+        [(0, 0, 1280, 720, 0xFF203040), (300, 200, 900, 500, 0xFFFFFFFF), (320.4f, 220.6f, 400.2f, 250f, 0xFF000000)];
+
+    [Fact]
+    public void A_frame_like_the_last_damages_nothing()
+    {
+        Assert.True(Damage.Between(Frame(Screen), Frame(Screen)).IsEmpty);
+    }
+
+    [Fact]
+    public void The_first_frame_damages_the_whole_window()
+    {
+        Assert.Equal(Whole, Damage.Between(null, Frame(Screen)));
+    }
+
+    [Fact]
+    public void A_moved_quad_damages_its_old_box_and_its_new_one_rounded_out_by_a_pixel()
+    {
+        var moved = Screen.ToArray();
+        moved[2] = (520.4f, 260.6f, 600.2f, 290f, 0xFF000000);
+
+        var damage = Damage.Between(Frame(Screen), Frame(moved));
+
+        // Old 320.4..400.2 x 220.6..250, new 520.4..600.2 x 260.6..290: floor and ceiling, then one pixel more.
+        Assert.Equal(new PixelRect(319, 219, 602, 291), damage);
+    }
+
+    [Theory]
+    [InlineData("colour")]
+    [InlineData("texture")]
+    [InlineData("texels")]
+    [InlineData("dimmed")]
+    public void A_quad_changed_in_place_damages_its_box(string change)
+    {
+        var before = Frame(Screen);
+        var now = Frame(Screen[..2]);
+        var (x0, y0, x1, y1) = (320.4f, 220.6f, 400.2f, 250f);
+        now.Dimming = change == "dimmed";
+        now.Add(change == "texture" ? Atlas + 1 : Atlas, 0, 0, change == "texels" ? 0.5f : 1, 1,
+            new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0), change == "colour" ? 0xFF0000FFu : 0xFF000000u);
+
+        Assert.Equal(new PixelRect(319, 219, 402, 251), Damage.Between(before, now));
+    }
+
+    [Fact]
+    public void A_glyph_more_damages_the_quads_between_the_common_start_and_end_but_not_the_backdrop_beneath()
+    {
+        var before = Frame(Screen);
+        // "9" becomes "10": the label gains a glyph; the badge after it is the same.
+        before.Add(Atlas, 0, 0, 1, 1, new(1000, 10), new(1000, 50), new(1100, 50), new(1100, 10), 0xFF00FF00);
+        var now = Frame(Screen[..2]);
+        Add(now, 320.4f, 220.6f, 340f, 250f);
+        Add(now, 340f, 220.6f, 360f, 250f);
+        now.Add(Atlas, 0, 0, 1, 1, new(1000, 10), new(1000, 50), new(1100, 50), new(1100, 10), 0xFF00FF00);
+
+        Assert.Equal(new PixelRect(319, 219, 402, 251), Damage.Between(before, now));
+    }
+
+    [Fact]
+    public void A_panel_that_closes_damages_the_quads_it_drew()
+    {
+        var open = Frame(Screen);
+        var closed = Frame(Screen[..1]);
+
+        Assert.Equal(new PixelRect(299, 199, 901, 501), Damage.Between(open, closed));
+        Assert.Equal(new PixelRect(299, 199, 901, 501), Damage.Between(closed, open));
+    }
+
+    [Theory]
+    [InlineData("clear colour")]
+    [InlineData("dimmer colour")]
+    [InlineData("window size")]
+    [InlineData("canvas in the window")]
+    [InlineData("a texture sent or replaced")]
+    public void A_change_of_the_frame_state_damages_the_whole_window(string change)
+    {
+        var state = change switch
+        {
+            "clear colour" => Plain with { Clear = DrawCommand.Pack(0, 0, 0, 255) },
+            "dimmer colour" => Plain with { Dimmer = DrawCommand.Pack(0, 0, 0, 128) },
+            "window size" => Plain with { WindowWidth = 1000, WindowHeight = 760, Canvas = new PixelRect(0, 99, 1000, 661) },
+            "canvas in the window" => Plain with { Canvas = new PixelRect(0, 1, 1280, 719) },
+            _ => Plain with { Textures = 2 },
+        };
+
+        var damage = Damage.Between(Frame(Screen), Frame(state, Screen));
+
+        Assert.Equal(PixelRect.Window(state.WindowWidth, state.WindowHeight), damage);
+    }
+
+    [Fact]
+    public void Damage_stays_inside_the_window()
+    {
+        var before = Frame((-40, -40, 20, 20, 0xFFFFFFFF));
+        var now = Frame((1270, 700, 1400, 800, 0xFFFFFFFF));
+
+        Assert.Equal(Whole, Damage.Between(before, now));
+        Assert.Equal(new PixelRect(0, 0, 21, 21), Damage.Between(before, Frame()));
+    }
+
+    [Fact]
+    public void A_turned_quad_is_boxed_by_all_its_corners()
+    {
+        var frame = new FrameList { State = Plain };
+        var turned = Matrix3x2.CreateRotation(MathF.PI / 4) * Matrix3x2.CreateTranslation(100, 100);
+
+        QuadDraw.Draw(frame, Atlas, 0, 0, 1, 1, -10, -10, 10, 10, turned, new Color(255, 255, 255, 255));
+
+        // Half the diagonal is 14.14 pixels.
+        Assert.Equal(new PixelRect(84, 84, 116, 116), frame.Bounds[0]);
+        Assert.False(frame.Commands[0].Has(DrawCommand.Mirrored));
+        QuadDraw.Draw(frame, Atlas, 0, 0, 1, 1, -10, -10, 10, 10, Matrix3x2.CreateScale(-1, 1), new Color(255, 255, 255, 255));
+        Assert.True(frame.Commands[1].Has(DrawCommand.Mirrored));
+    }
+
+    [Fact]
+    public void Recording_a_frame_again_allocates_nothing()
+    {
+        var frame = new FrameList { State = Plain };
+        void Record()
+        {
+            frame.Clear();
+            for (int i = 0; i < 3000; i++) Add(frame, i % 1280, i % 720, i % 1280 + 10, i % 720 + 10);
+        }
+        Record();
+        var last = Frame(Screen);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Record();
+        Damage.Between(last, frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3000, frame.Count);
+    }
+}
