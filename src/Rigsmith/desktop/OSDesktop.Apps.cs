@@ -91,16 +91,17 @@ public partial class OSDesktop
         Show(icon, true);
     }
 
-    public void HideInstallingChromePanel() => Installed(ChromeInstallationPanel, DriversDownloadButton);
+    public void HideInstallingChromePanel() => Installed(ChromeInstallationPanel, ChromeDownloadButton, DriversDownloadButton);
 
-    public void HideInstallingDriversPanel() => Installed(DriversInstallationPanel, WallpapersDownloadButton);
+    public void HideInstallingDriversPanel() => Installed(DriversInstallationPanel, DriversDownloadButton, WallpapersDownloadButton);
 
-    public void HideInstallingWallpapersPanel() => Installed(WallpapersInstallationPanel, CleanerDownloadButton);
+    public void HideInstallingWallpapersPanel() => Installed(WallpapersInstallationPanel, WallpapersDownloadButton, CleanerDownloadButton);
 
-    public void HideInstallingCleanerPanel() => Installed(CleanerInstallationPanel, GameDownloadButton);
+    public void HideInstallingCleanerPanel() => Installed(CleanerInstallationPanel, CleanerDownloadButton, GameDownloadButton);
 
     public void HideInstallingGamePanel()
     {
+        Label(GameDownloadButton, InstalledLabel);
         Show(GameInstallationPanel, false);
         Show(DesktopInstallation, false);
         Show(DeliverButton, true);
@@ -108,8 +109,10 @@ public partial class OSDesktop
         Bleep();
     }
 
-    private static void Installed(SceneNode? panel, Button? next)
+    // The finished download stays locked, as the ones still to come are; its label tells them apart.
+    private static void Installed(SceneNode? panel, Button? finished, Button? next)
     {
+        Label(finished, InstalledLabel);
         Show(panel, false);
         Interactable(next, true);
         Bleep();

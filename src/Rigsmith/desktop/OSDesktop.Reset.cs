@@ -57,6 +57,7 @@ public partial class OSDesktop
     private static void ResetApp(Button? download, bool interactable, SceneNode? done, Image? bar, SceneNode? icon, SceneNode? panel)
     {
         Interactable(download, interactable);
+        Label(download, DownloadLabel);
         Show(done, false);
         Fill(bar, 0);
         Show(icon, false);

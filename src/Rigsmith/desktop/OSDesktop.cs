@@ -129,6 +129,14 @@ public partial class OSDesktop : Component
         if (image != null) image.FillAmount = value;
     }
 
+    /// <summary>A download button's label before its application is installed, and after.</summary>
+    public const string DownloadLabel = "Download", InstalledLabel = "Installed";
+
+    private static void Label(Button? button, string value)
+    {
+        if (button?.Node.GetComponentInChildren<Text>() is { } label) label.Value = value;
+    }
+
     private static void Interactable(Button? button, bool value)
     {
         if (button != null) button.Interactable = value;

@@ -51,7 +51,7 @@ internal static class DesktopScreenDownloads
         icon = Ui.Image(row, "Icon", picture, 20, 14, 72, 72);
         icon.PreserveAspect = true;
         title = Ui.Label(row, "Name", name, 116, 0, 330, RowHeight - 12, Palette.Body, look.Text, TextAlign.Left, bold: true);
-        return DesktopWidgets.Action(row, app + "DownloadButton", "Download", 500, 18, 220, 64, look, download);
+        return DesktopWidgets.Action(row, app + "DownloadButton", OSDesktop.DownloadLabel, 500, 18, 220, 64, look, download);
     }
 
     private static void Panel(SceneNode screen, string app, string label, string picture, DesktopLook look, Action done,

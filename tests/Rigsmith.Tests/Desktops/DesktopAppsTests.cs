@@ -1,3 +1,4 @@
+using Rigsmith.Desktops;
 using Rigsmith.Economy;
 using Rigsmith.State;
 
@@ -18,6 +19,9 @@ public class DesktopAppsTests
             var app = DesktopRun.Apps[a];
             Assert.True(d.CanDownload(app));
             foreach (var later in DesktopRun.Apps.Skip(a + 1)) Assert.False(d.CanDownload(later));
+            // Locked either way: the label tells what is installed from what is still to come.
+            Assert.All(DesktopRun.Apps.Take(a), done => Assert.Equal(OSDesktop.InstalledLabel, Label(d, done)));
+            Assert.All(DesktopRun.Apps.Skip(a), next => Assert.Equal(OSDesktop.DownloadLabel, Label(d, next)));
             int bleeps = d.Bleeps;
             d.Download(app);
             Assert.Equal(bleeps + 1, d.Bleeps);
@@ -49,6 +53,8 @@ public class DesktopAppsTests
         Assert.True(d.Shown("DesktopScreen/PassLabel"));
         Assert.All(DesktopRun.Apps, app => Assert.True(d.Shown("DesktopScreen/" + app)));
     }
+
+    private static string Label(DesktopRun d, string app) => d.Text(DesktopRun.Row(app) + "/" + app + "DownloadButton/Label");
 
     [Fact]
     public void A_later_download_does_nothing_before_the_one_before_it_is_done()

@@ -107,7 +107,7 @@ internal sealed class DesktopRun
 
     public static readonly string[] Apps = ["Chrome", "Drivers", "Wallpapers", "Cleaner", "Game"];
 
-    private static string Row(string app) => "DesktopScreen/DesktopInstallation/Body/Row" + Array.IndexOf(Apps, app);
+    public static string Row(string app) => "DesktopScreen/DesktopInstallation/Body/Row" + Array.IndexOf(Apps, app);
 
     public void Download(string app) => Press(Row(app) + "/" + app + "DownloadButton");
 
