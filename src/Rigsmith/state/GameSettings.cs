@@ -87,18 +87,18 @@ public sealed class GameSettings
             if (name == nameof(EnableTestAds))
             {
                 if (reader.TokenType is not (JsonTokenType.True or JsonTokenType.False))
-                    throw new JsonException($"'{name}' must be true or false (line {1 + LineOf(utf8, reader.TokenStartIndex)})");
+                    throw Wrong(utf8, reader.TokenStartIndex, name, "must be true or false");
                 testAds = reader.GetBoolean();
             }
             else if (Array.IndexOf(TextNames, name) >= 0)
             {
                 if (reader.TokenType != JsonTokenType.String)
-                    throw new JsonException($"'{name}' must be a text in quotes (line {1 + LineOf(utf8, reader.TokenStartIndex)})");
+                    throw Wrong(utf8, reader.TokenStartIndex, name, "must be a text in quotes");
                 texts[name] = reader.GetString()!;
             }
             else
             {
-                throw new JsonException($"'{name}' is not a setting of this game (line {1 + LineOf(utf8, reader.TokenStartIndex)})");
+                throw Wrong(utf8, reader.TokenStartIndex, name, "is not a setting of this game");
             }
         }
         if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("the settings object is not closed");
@@ -129,5 +129,7 @@ public sealed class GameSettings
         nameof(ShareTagline), nameof(ShareStoreLink), nameof(InterstitialId), nameof(VideoId), nameof(InterstitialIdTest), nameof(VideoIdTest),
     ];
 
-    private static int LineOf(ReadOnlySpan<byte> utf8, long index) => utf8[..(int)index].Count((byte)'\n');
+    /// <summary>A setting that cannot be taken, with the line of the file it stands on.</summary>
+    private static JsonException Wrong(ReadOnlySpan<byte> utf8, long at, string name, string what) =>
+        new($"'{name}' {what} (line {1 + utf8[..(int)at].Count((byte)'\n')})");
 }
