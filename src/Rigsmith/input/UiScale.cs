@@ -52,25 +52,19 @@ public sealed class ScaledCard : Component
 {
     public SceneNode? Shadow;
 
-    private Vector3 _home, _shadowHome;
-    private bool _placed;
+    // Where the shadow's centre sits off the card's as laid out (it reaches further below); the card itself never moves.
+    private Vector3? _shadowOffset;
 
     protected override void OnEnable() => Apply();
 
     public void Apply()
     {
-        if (!_placed)
-        {
-            _placed = true;
-            _home = Node.LocalPosition;
-            _shadowHome = Shadow?.LocalPosition ?? Vector3.Zero;
-        }
         float s = UiScale.For(Node.Size, UiScale.Percent(Engine));
         Node.LocalScale = new Vector3(s, s, 1);
         if (Shadow == null) return;
+        var offset = _shadowOffset ??= Shadow.LocalPosition - Node.LocalPosition;
         Shadow.LocalScale = new Vector3(s, s, 1);
-        // The shadow's centre sits off the card's (it reaches further below); that offset grows with it.
-        var offset = _shadowHome - _home;
-        Shadow.LocalPosition = new Vector3(_home.X + offset.X * s, _home.Y + offset.Y * s, _shadowHome.Z);
+        var home = Node.LocalPosition;
+        Shadow.LocalPosition = new Vector3(home.X + offset.X * s, home.Y + offset.Y * s, home.Z + offset.Z);
     }
 }
