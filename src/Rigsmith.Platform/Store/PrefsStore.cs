@@ -16,11 +16,12 @@ public sealed class PrefsStore : IDisposable
     private readonly List<LedgerEvent> pendingEntries = [];
     private readonly PrefsDatabase? database;
     private readonly StoreLock? folderLock;
-    private int batchDepth;
     private long lastBatch;
 
-    // The serials of the batch levels still open, innermost last.
+    // The serials of the batch levels still open, innermost last: as many as the batches are deep.
     private readonly List<long> openBatches = [];
+
+    private int BatchDepth => openBatches.Count;
     private bool flushAfterBatch;
     private InMemoryLedger? memoryLedger;
     private bool failing;
@@ -196,7 +197,7 @@ public sealed class PrefsStore : IDisposable
                 return;
             }
 
-            if (batchDepth > 0)
+            if (BatchDepth > 0)
             {
                 // The batch's values are not written yet; the flush they were promised comes when it commits.
                 flushAfterBatch = true;
@@ -222,7 +223,6 @@ public sealed class PrefsStore : IDisposable
         lock (sync)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            batchDepth++;
             openBatches.Add(++lastBatch);
             return new BatchScope(this, lastBatch, undo.Count, pendingEntries.Count);
         }
@@ -267,7 +267,7 @@ public sealed class PrefsStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             pendingEntries.Add(entry);
-            if (batchDepth == 0)
+            if (BatchDepth == 0)
             {
                 error = SaveUnsaved();
             }
@@ -346,7 +346,6 @@ public sealed class PrefsStore : IDisposable
             }
 
             disposed = true;
-            batchDepth = 0;
             openBatches.Clear();
             undo.Clear();
             memoryLedger?.Dispose();
@@ -379,7 +378,7 @@ public sealed class PrefsStore : IDisposable
                 pendingEntries.RemoveRange(entryMark, pendingEntries.Count - entryMark);
             }
 
-            if (--batchDepth == 0)
+            if (BatchDepth == 0)
             {
                 undo.Clear();
                 error = SaveUnsaved();
@@ -419,7 +418,7 @@ public sealed class PrefsStore : IDisposable
                 return;
             }
 
-            if (batchDepth > 0)
+            if (BatchDepth > 0)
             {
                 undo.Add((key, had ? before : null, unsaved.Contains(key)));
             }
@@ -431,7 +430,7 @@ public sealed class PrefsStore : IDisposable
             }
 
             unsaved.Add(key);
-            if (batchDepth == 0)
+            if (BatchDepth == 0)
             {
                 error = SaveUnsaved();
             }
