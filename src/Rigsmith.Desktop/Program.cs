@@ -1,4 +1,5 @@
 using Rigsmith.Desktop.Hosting;
+using Rigsmith.Desktop.Window;
 
 namespace Rigsmith.Desktop;
 

@@ -1,4 +1,5 @@
 using Rigsmith.Desktop.Cli;
+using Rigsmith.Desktop.Window;
 using Rigsmith.Platform.Scripting;
 
 namespace Rigsmith.Desktop.Hosting;

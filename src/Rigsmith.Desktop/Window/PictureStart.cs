@@ -36,11 +36,11 @@ internal sealed class PictureStart
         var bold = FontFinder.Find(bold: true, log, out var boldSource);
         byte[]?[] fonts = [regular, bold];
         var key = AtlasCache.Key(fonts);
-        Hosting.StartMarks.Mark("fonts found");
+        StartMarks.Mark("fonts found");
         var cached = AtlasCache.TryRead(cacheFolder, key, log);
-        Hosting.StartMarks.Mark("picture cache read");
+        StartMarks.Mark("picture cache read");
         var painted = cached == null ? TextureBook.PaintAll(art()) : null;
-        if (painted != null) Hosting.StartMarks.Mark("pictures painted");
+        if (painted != null) StartMarks.Mark("pictures painted");
         return new PictureStart(fonts, [regularSource, boldSource], key, cached, painted);
     });
 

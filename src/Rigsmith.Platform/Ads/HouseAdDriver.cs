@@ -1,5 +1,6 @@
 using Rigsmith.Platform.Engine;
 
+
 namespace Rigsmith.Platform.Ads;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rigsmith.Platform.Engine;
 using EngineCore = Rigsmith.Platform.Engine.Engine;
 
+using Rigsmith.Platform.Services;
+
 namespace Rigsmith.Platform.Ads;
 
 /// <summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
+
 namespace Rigsmith.Platform.Ads;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 
+
 namespace Rigsmith.Platform.Ads;
 
 /// <summary>Lays out the overlay on the 1920x1080 canvas: the clip in the middle, the chips and the close button on top.</summary>

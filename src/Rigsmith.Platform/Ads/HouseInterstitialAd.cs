@@ -1,3 +1,5 @@
+using Rigsmith.Platform.Services;
+
 namespace Rigsmith.Platform.Ads;
 
 /// <summary>A full-screen house ad for one unit; it can be closed once its countdown has run out.</summary>

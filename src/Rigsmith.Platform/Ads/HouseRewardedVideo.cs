@@ -1,3 +1,5 @@
+using Rigsmith.Platform.Services;
+
 namespace Rigsmith.Platform.Ads;
 
 /// <summary>The house network's single rewarded video: a clip that pays its reward once it has played to the end.</summary>

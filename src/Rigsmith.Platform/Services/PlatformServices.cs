@@ -1,4 +1,3 @@
-using Rigsmith.Platform.Ads;
 
 namespace Rigsmith.Platform.Services;
 

@@ -1,6 +1,6 @@
 // Ads of the game, the client: the one component that talks to the ad network (Ads_Script decides when to show).
 using System.Globalization;
-using Rigsmith.Platform.Ads;
+using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Engine;
 using Rigsmith.State;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Platform.Ads;
+using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;

@@ -1,4 +1,5 @@
 using Rigsmith.Feedback;
+using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Scene;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
 
-namespace Rigsmith.Platform.Widgets;
+namespace Rigsmith.Platform.Engine;
 
 /// <summary>A rectangle that meets other colliders; a contact involving a trigger is reported to both nodes.</summary>
 public sealed class Collider2D : Component

@@ -1,4 +1,4 @@
-namespace Rigsmith.Platform.Ads;
+namespace Rigsmith.Platform.Services;
 
 /// <summary>The ad network's single rewarded-video object. A shown video must be loaded again before it can show again.</summary>
 public interface IRewardedVideo

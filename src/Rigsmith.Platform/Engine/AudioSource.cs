@@ -1,6 +1,4 @@
-using Rigsmith.Platform.Engine;
-
-namespace Rigsmith.Platform.Widgets;
+namespace Rigsmith.Platform.Engine;
 
 /// <summary>A sound clip with its own volume; starting it plays the clip from its beginning.</summary>
 public sealed class AudioSource : Component

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Rigsmith.Desktop.Hosting;
+namespace Rigsmith.Desktop.Window;
 
 /// <summary>
 /// Points on the way from the process start to the first drawn frame, for the log: each mark costs one

@@ -1,4 +1,4 @@
-namespace Rigsmith.Platform.Ads;
+namespace Rigsmith.Platform.Services;
 
 /// <summary>A full-screen ad for one unit id. Once shown it must be loaded again.</summary>
 public interface IInterstitialAd
