@@ -13,11 +13,30 @@ public sealed class ClickEvent
 
     public void RemoveAll() => _handlers.Clear();
 
-    /// <summary>Whether a handler is the operation TYPE.OPERATION (type name without namespace).</summary>
+    /// <summary>
+    /// Whether a handler is the operation TYPE.OPERATION (type name without namespace). TYPE is the class of
+    /// the object the handler is bound to or any class above it that has the operation, so a shared
+    /// operation answers to the subclass that owns the button as well as to the class that declares it.
+    /// </summary>
     public bool Calls(string typeName, string operation)
     {
         foreach (var h in _handlers)
-            if (h.Method.Name == operation && h.Method.DeclaringType?.Name == typeName) return true;
+            if (h.Method.Name == operation && AnswersTo(h, typeName)) return true;
+        return false;
+    }
+
+    private static bool AnswersTo(Action handler, string typeName)
+    {
+        var declaring = handler.Method.GetBaseDefinition().DeclaringType;
+        if (declaring == null) return false;
+        // A static or extension method is bound to no object of its own class; only its declaring class names it.
+        var bound = handler.Target?.GetType();
+        var from = bound != null && declaring.IsAssignableFrom(bound) ? bound : declaring;
+        for (var type = from; type != null; type = type.BaseType)
+        {
+            if (type.Name == typeName) return true;
+            if (type == declaring) break;
+        }
         return false;
     }
 

@@ -31,8 +31,7 @@ public sealed class PurchaseController : Component
     public void RewardVideoAd()
     {
         using var ledgerBatch = Engine.Store.BeginBatch();
-        RevenueManager.AddRevenue(Reward);
-        WorkshopLedger.RecordAdReward(Reward);
+        WorkshopLedger.RecordAdReward(RevenueManager.CreditRevenue(Reward));
         Toast.Say("50$   Purchased");
     }
 

@@ -31,29 +31,42 @@ public sealed class RevenueManager : Component
 
     private static Platform.Store.PrefsStore Store => Platform.Engine.Engine.Require.Store;
 
-    public static void AddRevenue(int val)
+    public static void AddRevenue(int val) => CreditRevenue(val);
+
+    /// <summary>Adds to the money balance and returns what it really moved, less than asked at the edge of the range.</summary>
+    public static int CreditRevenue(int val)
     {
-        AddTo("Money", val, "Business going in loss");
+        int moved = AddTo("Money", val, "Business going in loss");
         MoneyUpdated = true;
+        return moved;
     }
 
     public static int GetRevenue() => Store.GetInt("Money", 1);
 
-    public static void AddStars(int val)
+    public static void AddStars(int val) => CreditStars(val);
+
+    /// <summary>Adds to the stars balance and returns what it really moved, less than asked at the edge of the range.</summary>
+    public static int CreditStars(int val)
     {
-        AddTo("Stars", val, "Rating Is Very Bad");
+        int moved = AddTo("Stars", val, "Rating Is Very Bad");
         StarsUpdated = true;
+        return moved;
     }
 
     public static int GetStars() => Store.GetInt("Stars", 1);
 
-    /// <summary>Adds to a balance whatever the sign of the sum, and says so when the sum is below zero.</summary>
-    private static void AddTo(string key, int val, string belowZero)
+    /// <summary>
+    /// Adds to a balance whatever the sign of the sum, says so when the sum is below zero, and returns the
+    /// change really stored.
+    /// </summary>
+    private static int AddTo(string key, int val, string belowZero)
     {
         // A tampered save may hold a balance at the edge of the range; it stops there instead of wrapping round.
-        int sum = (int)Math.Clamp((long)Store.GetInt(key, 1) + val, int.MinValue, int.MaxValue);
+        int before = Store.GetInt(key, 1);
+        int sum = (int)Math.Clamp((long)before + val, int.MinValue, int.MaxValue);
         Store.SetInt(key, sum);
         if (sum < 0) Toast.Say(belowZero);
+        return (int)((long)sum - before);
     }
 
     protected override void Start()

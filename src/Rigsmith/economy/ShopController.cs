@@ -112,12 +112,12 @@ public sealed partial class ShopController : Component
             Toast.Say("You have not enough money");
             return;
         }
-        RevenueManager.AddRevenue(-price);
+        int spent = -RevenueManager.CreditRevenue(-price);
 
         var name = ShopRow.NameText(row);
         int star = name.IndexOf('*', StringComparison.Ordinal);
         var item = star >= 0 ? name[..star] : name;
-        WorkshopLedger.RecordPurchase(item, price);
+        WorkshopLedger.RecordPurchase(item, spent);
         if (Array.IndexOf(monitors_description, item) >= 0)
         {
             int index = row.SiblingIndex;

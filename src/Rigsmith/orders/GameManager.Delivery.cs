@@ -32,8 +32,9 @@ public sealed partial class GameManager
             money -= money / 4;
             stars /= 2;
         }
-        RevenueManager.AddRevenue(money);
-        RevenueManager.AddStars(stars);
+        // At the top of the range a balance takes less than promised; the books and the dialog show what it took.
+        money = RevenueManager.CreditRevenue(money);
+        stars = RevenueManager.CreditStars(stars);
         WorkshopLedger.RecordDelivered(order.project_id, order.avatar_id, money, stars, waited <= limit);
         if (OrderCompletionMoney != null) OrderCompletionMoney.Value = money.ToString(CultureInfo.InvariantCulture);
         if (OrderCompletionStars != null) OrderCompletionStars.Value = stars.ToString(CultureInfo.InvariantCulture);
@@ -48,7 +49,9 @@ public sealed partial class GameManager
         SystemToDrag?.SetActive(false);
         SystemDetection?.SetActive(false);
         SoundSettings.SuccessSound?.Play();
-        GlobalValues.RateCount += 1;
+        // A count at the top stays there: wrapped round, it would read as a player never asked.
+        int rated = GlobalValues.RateCount;
+        if (rated < int.MaxValue) GlobalValues.RateCount = rated + 1;
         Engine.FindFirst<RateUsPanel>()?.RatePrompt();
     }
 

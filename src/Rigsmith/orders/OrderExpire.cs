@@ -63,9 +63,9 @@ public sealed class OrderExpire : Component
         if (Time != null) Time.Value = TimeText.MinutesSeconds(Math.Max(0, PrefsManager.GetCurrentWaitingTime(order_id)));
         ProjectMoney?.Node.SetActive(false);
 
-        int penalty = Penalty(PrefsManager.GetStarsForProject(order_id));
+        // A rating already at the bottom of the range loses only what it had left; the panel and the books say so.
+        int penalty = RevenueManager.CreditStars(Penalty(PrefsManager.GetStarsForProject(order_id)));
         if (ProjectStars != null) ProjectStars.Value = penalty.ToString(CultureInfo.InvariantCulture);
-        RevenueManager.AddStars(penalty);
         WorkshopLedger.RecordExpired(order_id, penalty);
 
         SoundSettings.OrderFailSound?.Play();
