@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 
 namespace Rigsmith.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
+using Rigsmith.State;
 
 namespace Rigsmith.Bench;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigsmith.Input;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rigsmith.Feedback;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 
 namespace Rigsmith.Economy;
 
@@ -36,24 +37,24 @@ public sealed class RevenueManager : Component
     /// <summary>Adds to the money balance and returns what it really moved, less than asked at the edge of the range.</summary>
     public static int CreditRevenue(int val)
     {
-        int moved = AddTo("Money", val, "Business going in loss");
+        int moved = AddTo(Balances.MoneyKey, val, "Business going in loss");
         MoneyUpdated = true;
         return moved;
     }
 
-    public static int GetRevenue() => Store.GetInt("Money", 1);
+    public static int GetRevenue() => Balances.Money;
 
     public static void AddStars(int val) => CreditStars(val);
 
     /// <summary>Adds to the stars balance and returns what it really moved, less than asked at the edge of the range.</summary>
     public static int CreditStars(int val)
     {
-        int moved = AddTo("Stars", val, "Rating Is Very Bad");
+        int moved = AddTo(Balances.StarsKey, val, "Rating Is Very Bad");
         StarsUpdated = true;
         return moved;
     }
 
-    public static int GetStars() => Store.GetInt("Stars", 1);
+    public static int GetStars() => Balances.Stars;
 
     /// <summary>
     /// Adds to a balance whatever the sign of the sum, says so when the sum is below zero, and returns the
@@ -62,7 +63,7 @@ public sealed class RevenueManager : Component
     private static int AddTo(string key, int val, string belowZero)
     {
         // A tampered save may hold a balance at the edge of the range; it stops there instead of wrapping round.
-        int before = Store.GetInt(key, 1);
+        int before = Store.GetInt(key, Balances.Start);
         int sum = (int)Math.Clamp((long)before + val, int.MinValue, int.MaxValue);
         Store.SetInt(key, sum);
         if (sum < 0) Toast.Say(belowZero);

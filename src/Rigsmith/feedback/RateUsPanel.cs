@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigsmith.Input;
 using Rigsmith.Platform.Engine;
 using Rigsmith.State;
 

@@ -74,7 +74,7 @@ public sealed partial class FirstOrderGuide : Component
     /// </summary>
     public static bool EverDelivered(Platform.Store.PrefsStore store) =>
         store.GetInt(DoneKey, 0) == 1 || store.GetInt("RateCount", 0) > 0 || store.GetInt("IsAppRated", 0) == 1
-        || store.GetInt("Stars", 1) > 1;
+        || store.GetInt(Balances.StarsKey, Balances.Start) > Balances.Start;
 
     /// <summary>Bound to the hint's "Skip guide": the guide stops here and never comes back on this save.</summary>
     public void SkipGuide()

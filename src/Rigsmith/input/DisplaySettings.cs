@@ -3,6 +3,7 @@ using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Scene;
+using Rigsmith.State;
 
 namespace Rigsmith.Input;
 

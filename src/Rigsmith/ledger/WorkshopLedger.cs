@@ -43,5 +43,5 @@ public static class WorkshopLedger
     private static void Record(string kind, int project, int money, int stars, bool? onTime = null, int? client = null,
         string? item = null, string? category = null) =>
         Engine.Store.Record(new LedgerEvent(Engine.LocalClock.Now, kind, project, money, stars, onTime, client, item, category,
-            RevenueManager.GetRevenue(), RevenueManager.GetStars()));
+            Balances.Money, Balances.Stars));
 }

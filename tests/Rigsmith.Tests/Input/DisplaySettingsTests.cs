@@ -4,6 +4,7 @@ using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Input;

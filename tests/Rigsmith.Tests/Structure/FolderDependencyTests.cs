@@ -15,7 +15,7 @@ public class FolderDependencyTests
     {
         ["Rigsmith.Platform"] = [],
         ["Rigsmith.Desktop"] = [],
-        ["Rigsmith"] = ["Bench-Input", "Bench-Orders", "Economy-Ledger", "Economy-Orders", "Feedback-Orders", "Guide-Scene", "Input-Scene"],
+        ["Rigsmith"] = ["Bench-Orders", "Economy-Orders", "Feedback-Orders", "Guide-Scene", "Input-Scene"],
     };
 
     // Folders allowed to reach one another through longer paths; a folder outside these groups may not join one.

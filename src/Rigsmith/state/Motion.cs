@@ -1,6 +1,6 @@
 using Rigsmith.Platform.Engine;
 
-namespace Rigsmith.Input;
+namespace Rigsmith.State;
 
 /// <summary>"Reduce motion": pulses, blinks and flights go straight to their end state where they start.</summary>
 public static class Motion
