@@ -1,6 +1,6 @@
 using System.Globalization;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Workbench;
 
 namespace Rigsmith.Bench;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Bench;
 

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Rigsmith.Desktops;
+using Rigsmith.OSDesktops;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Bench;
 

@@ -7,7 +7,7 @@ using Rigsmith.Desktop.Hosting;
 using Rigsmith.Desktop.Services;
 using Rigsmith.Desktop.Window;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Scripting;
 using Rigsmith.State;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Rigsmith.Economy;
-using Rigsmith.Platform.Engine;
 
 namespace Rigsmith.Bench;
 

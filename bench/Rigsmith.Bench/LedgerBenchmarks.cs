@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rigsmith.Ledger;
-using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Store;
 
 namespace Rigsmith.Bench;

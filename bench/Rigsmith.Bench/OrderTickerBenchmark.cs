@@ -86,7 +86,7 @@ internal static class OrderTickerBenchmark
     }
 
     /// <summary>The screen's ticker, with limits far away so that every tick advances every project and none expires.</summary>
-    private static OrderTimeline Ticker(Rigsmith.Platform.Engine.Engine engine, int count)
+    private static OrderTimeline Ticker(Rigsmith.Platform.Core.Engine engine, int count)
     {
         var store = engine.Store;
         store.Batch(() =>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Scripting;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;

@@ -1,7 +1,7 @@
 using Rigsmith.Economy;
 using Rigsmith.Feedback;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Scene;
 using Rigsmith.State;
 

@@ -1,5 +1,5 @@
-using Rigsmith.Platform.Engine;
-using Rigsmith.Scene;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using SkiaSharp;
 
 namespace Rigsmith.Desktop.Art;

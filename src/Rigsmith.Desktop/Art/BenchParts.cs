@@ -1,4 +1,5 @@
-using Rigsmith.Scene;
+using Rigsmith.Kit;
+using Rigsmith.Workbench;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtUiKit;
 

@@ -1,4 +1,5 @@
-using Rigsmith.Scene;
+using Rigsmith.Kit;
+using Rigsmith.OSDesktops;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtUiKit;
 

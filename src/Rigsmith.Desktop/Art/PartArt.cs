@@ -1,4 +1,4 @@
-using Rigsmith.Scene;
+using Rigsmith.Kit;
 
 namespace Rigsmith.Desktop.Art;
 

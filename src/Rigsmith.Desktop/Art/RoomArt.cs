@@ -1,4 +1,4 @@
-using Rigsmith.Scene;
+using Rigsmith.Kit;
 using Rigsmith.State;
 
 namespace Rigsmith.Desktop.Art;

@@ -1,4 +1,4 @@
-using Rigsmith.Scene;
+using Rigsmith.Kit;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtUiKit;
 

@@ -1,7 +1,7 @@
 using Rigsmith.Desktop.Cli;
 using Rigsmith.Desktop.Services;
 using Rigsmith.Economy;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Rigsmith.Desktop.Services;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Scripting;
 
 namespace Rigsmith.Desktop.Hosting;

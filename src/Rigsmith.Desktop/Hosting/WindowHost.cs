@@ -3,7 +3,7 @@ using Rigsmith.Desktop.Art;
 using Rigsmith.Desktop.Cli;
 using Rigsmith.Desktop.Window;
 using Rigsmith.Desktop.Services;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Scripting;
 
 namespace Rigsmith.Desktop.Hosting;

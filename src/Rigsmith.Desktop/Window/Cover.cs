@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Image = Rigsmith.Platform.Widgets.Image;
 
 namespace Rigsmith.Desktop.Window;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Desktop.Window;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Image = Rigsmith.Platform.Widgets.Image;
 

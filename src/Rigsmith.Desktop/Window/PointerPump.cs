@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Desktop.Window;
 

@@ -1,8 +1,7 @@
 using Raylib_cs;
 using Rigsmith.Desktop.Audio;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Services;
-using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Desktop.Window;
 

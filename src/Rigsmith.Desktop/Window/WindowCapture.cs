@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigsmith.Desktop.Services;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Services;
 
 namespace Rigsmith.Desktop.Window;
@@ -41,7 +41,7 @@ internal sealed unsafe class WindowCapture : IScreenCapture
             _log.Write("Capture refused: " + fileName + " is outside the data folder");
             return;
         }
-        var engine = Engine ?? Platform.Engine.Engine.Current;
+        var engine = Engine ?? Platform.Core.Engine.Current;
         if (engine == null) return;
         engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: true));
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
-using EngineCore = Rigsmith.Platform.Engine.Engine;
+using Rigsmith.Platform.Core;
+using EngineCore = Rigsmith.Platform.Core.Engine;
 
 using Rigsmith.Platform.Services;
 

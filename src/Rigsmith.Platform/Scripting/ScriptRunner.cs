@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
-using EngineCore = Rigsmith.Platform.Engine.Engine;
+using EngineCore = Rigsmith.Platform.Core.Engine;
 
 namespace Rigsmith.Platform.Scripting;
 
@@ -19,7 +19,7 @@ public sealed class ScriptRunner
     private readonly Action<string> _shot;
     private readonly IEnumerator<bool> _steps;
     private readonly List<StandingPress> _standing = [];
-    private readonly Dictionary<string, Engine.SceneNode> _watched = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Core.SceneNode> _watched = new(StringComparer.Ordinal);
     private int _failureCode;
 
     public ScriptRunner(EngineCore engine, PlayScript script, Action<string> shot)
@@ -72,7 +72,7 @@ public sealed class ScriptRunner
                     foreach (var step in WaitUntil(c)) yield return step;
                     break;
                 case "wait":
-                    long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(PlayScript.Seconds(c.Args[0])!.Value);
+                    long until = _engine.Time.Ticks + Core.GameTime.ToTicks(PlayScript.Seconds(c.Args[0])!.Value);
                     while (_engine.Time.Ticks < until) yield return true;
                     break;
                 case "press":
@@ -115,7 +115,7 @@ public sealed class ScriptRunner
     {
         bool shown = c.Args[1] == "shown";
         var path = c.Args[2];
-        long until = _engine.Time.Ticks + Engine.GameTime.ToTicks(PlayScript.Seconds(c.Args[3])!.Value);
+        long until = _engine.Time.Ticks + Core.GameTime.ToTicks(PlayScript.Seconds(c.Args[3])!.Value);
         while (true)
         {
             var node = Watched(path);
@@ -180,7 +180,7 @@ public sealed class ScriptRunner
         _engine.Input.QueueUp(at);
     }
 
-    private static bool IsSelfOrBelow(Engine.SceneNode? hit, Engine.SceneNode node)
+    private static bool IsSelfOrBelow(Core.SceneNode? hit, Core.SceneNode node)
     {
         for (var n = hit; n != null; n = n.Parent)
         {
@@ -190,7 +190,7 @@ public sealed class ScriptRunner
         return false;
     }
 
-    private static void Collect(Engine.SceneNode node, string type, string operation, List<Button> into)
+    private static void Collect(Core.SceneNode node, string type, string operation, List<Button> into)
     {
         if (!node.ActiveInHierarchy) return;
         var b = node.GetComponent<Button>();
@@ -220,7 +220,7 @@ public sealed class ScriptRunner
     /// The node a command looks at every frame. A search of the whole screen each frame would cost more than
     /// the frame itself, so the node found is kept while it is still on the screen under the same names.
     /// </summary>
-    private Engine.SceneNode? Watched(string path)
+    private Core.SceneNode? Watched(string path)
     {
         if (_watched.TryGetValue(path, out var kept) && StillAt(kept, path)) return kept;
         var node = _engine.Root.FindPath(path) ?? _engine.PersistentRoot.FindPath(path);
@@ -229,7 +229,7 @@ public sealed class ScriptRunner
         return node;
     }
 
-    private bool StillAt(Engine.SceneNode node, string path)
+    private bool StillAt(Core.SceneNode node, string path)
     {
         // Each name of the path, from the last, must be the node itself or one of its ancestors, in order.
         var at = node;
@@ -249,7 +249,7 @@ public sealed class ScriptRunner
         return at == _engine.Root || at == _engine.PersistentRoot;
     }
 
-    private Engine.SceneNode Node(ScriptCommand c, string path)
+    private Core.SceneNode Node(ScriptCommand c, string path)
     {
         var node = _engine.Root.FindPath(path) ?? _engine.PersistentRoot.FindPath(path);
         return node ?? throw new ScriptError(c.Line, $"no node '{path}'");

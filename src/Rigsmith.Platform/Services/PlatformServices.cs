@@ -1,4 +1,3 @@
-
 namespace Rigsmith.Platform.Services;
 
 /// <summary>The outside services of a run, filled by the host.</summary>

@@ -1,8 +1,8 @@
 using Rigsmith.Feedback;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>The case picker: the pressed case becomes the one on the bench, and the picker closes.</summary>
 public sealed class CPUCaseSelection : Component

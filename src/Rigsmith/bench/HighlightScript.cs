@@ -1,9 +1,9 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>Draws the eye to its node: a scale pulse toward 0.95 and back, and an alpha blink between 0.5 and 0.7.</summary>
 public sealed class HighlightScript : Component

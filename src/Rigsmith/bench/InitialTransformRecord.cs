@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>Remembers where a part node stands in the scene: its slot in the computer.</summary>
 public sealed class InitialTransformRecord : Component

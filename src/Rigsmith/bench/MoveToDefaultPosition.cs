@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.State;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>Puts a dragged object back where it started: a glide after a release, at once when it is hidden.</summary>
 public sealed class MoveToDefaultPosition : Component

@@ -1,10 +1,10 @@
 using Rigsmith.Feedback;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 public sealed partial class PartsAssembleManager
 {

@@ -1,6 +1,6 @@
 using Rigsmith.State;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 public sealed partial class PartsAssembleManager
 {

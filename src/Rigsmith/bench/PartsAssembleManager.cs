@@ -1,10 +1,10 @@
 using System.Numerics;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>
 /// The assembly bench for the order at the head of the list: set up afresh each time it opens (rows, labels,

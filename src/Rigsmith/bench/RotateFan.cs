@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>A spinner: while enabled it turns its node about its own axes at constant rates, in degrees a second.</summary>
 public sealed class RotateFan : Component

@@ -1,8 +1,8 @@
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>The drop zone on the table: the client's computer touching it opens the order's requirements.</summary>
 public sealed class SystemPlacingDetection : Component, ITriggerEnter2D

@@ -1,7 +1,7 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>The technician picker: marks the pressed technician, shows them in the workshop and stores the choice.</summary>
 public sealed class TechnicianSelection : Component

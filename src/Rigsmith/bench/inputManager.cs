@@ -1,7 +1,7 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
-namespace Rigsmith.Bench;
+namespace Rigsmith.Workbench;
 
 /// <summary>Makes its object draggable: selected while pressed, and gliding back to its start when released.</summary>
 public sealed class inputManager : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,6 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 /// <summary>The few points in which the three desktops behave differently; everything else is shared.</summary>
 public sealed record DesktopVariant(string PowerOnOperation, bool HasLoadingDots, bool SpinStepIcon, StepIcon StepResetPicture)

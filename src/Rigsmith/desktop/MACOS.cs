@@ -1,4 +1,4 @@
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 /// <summary>The desktop of "MACOS Catalina" orders (OS index 2); its power button keeps the shared operation name.</summary>
 public sealed class MACOS : OSDesktop

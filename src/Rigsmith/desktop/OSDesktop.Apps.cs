@@ -1,9 +1,9 @@
 using Rigsmith.Economy;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 public partial class OSDesktop
 {

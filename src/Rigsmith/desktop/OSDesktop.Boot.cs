@@ -1,7 +1,7 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 public partial class OSDesktop
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Rigsmith.Bench;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 public partial class OSDesktop
 {

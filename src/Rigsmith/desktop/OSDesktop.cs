@@ -1,13 +1,13 @@
 using System.Globalization;
-using Rigsmith.Bench;
+using Rigsmith.Workbench;
 using Rigsmith.Economy;
 using Rigsmith.Feedback;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 /// <summary>
 /// A simulated operating-system desktop for the project on the bench: power-on, installation, logo and

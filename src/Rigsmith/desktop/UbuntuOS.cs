@@ -1,6 +1,6 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 /// <summary>The desktop of "Ubuntu" orders (OS index 0): its logo screen lights a row of loading dots.</summary>
 public sealed class UbuntuOS : OSDesktop

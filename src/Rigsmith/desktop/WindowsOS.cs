@@ -1,4 +1,4 @@
-namespace Rigsmith.Desktops;
+namespace Rigsmith.OSDesktops;
 
 /// <summary>The desktop of "Windows 10" orders (OS index 1).</summary>
 public sealed class WindowsOS : OSDesktop

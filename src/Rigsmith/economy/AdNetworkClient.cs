@@ -1,7 +1,7 @@
 // Ads of the game, the client: the one component that talks to the ad network (Ads_Script decides when to show).
 using System.Globalization;
 using Rigsmith.Platform.Services;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.State;
 
 namespace Rigsmith.Economy;

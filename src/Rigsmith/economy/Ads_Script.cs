@@ -1,5 +1,5 @@
 // Ads of the game, what the game calls: picks the rewarded video or its fallback and has AdNetworkClient show it.
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Economy;
 

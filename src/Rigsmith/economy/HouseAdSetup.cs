@@ -1,8 +1,8 @@
 // Ads of the game, the local network's wiring: the house-ad units, look and switch the host hands the engine.
+using Rigsmith.Kit;
 using Rigsmith.Platform.Ads;
-using Rigsmith.Scene;
 using Rigsmith.State;
-using EngineCore = Rigsmith.Platform.Engine.Engine;
+using EngineCore = Rigsmith.Platform.Core.Engine;
 
 namespace Rigsmith.Economy;
 

@@ -1,6 +1,6 @@
 using Rigsmith.Feedback;
 using Rigsmith.Ledger;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Economy;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Rigsmith.Feedback;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
@@ -30,7 +30,7 @@ public sealed class RevenueManager : Component
 
     public static bool StarsUpdated;
 
-    private static Platform.Store.PrefsStore Store => Platform.Engine.Engine.Require.Store;
+    private static Platform.Store.PrefsStore Store => Platform.Core.Engine.Require.Store;
 
     public static void AddRevenue(int val) => CreditRevenue(val);
 

@@ -1,4 +1,4 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Economy;

@@ -1,6 +1,5 @@
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
-using Rigsmith.Platform.Widgets;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Feedback;
 

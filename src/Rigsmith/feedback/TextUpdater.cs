@@ -1,5 +1,5 @@
 using System.Globalization;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Feedback;

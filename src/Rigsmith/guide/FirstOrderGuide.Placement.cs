@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
-using Rigsmith.Scene;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Guide;
 

@@ -1,10 +1,9 @@
-using Rigsmith.Bench;
-using Rigsmith.Desktops;
+using Rigsmith.Workbench;
+using Rigsmith.OSDesktops;
 using Rigsmith.Feedback;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.State;
 
 namespace Rigsmith.Guide;

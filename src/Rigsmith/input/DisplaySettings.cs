@@ -1,8 +1,8 @@
-using Rigsmith.Bench;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Workbench;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.State;
 
 namespace Rigsmith.Input;

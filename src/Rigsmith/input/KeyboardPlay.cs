@@ -1,7 +1,7 @@
 using Rigsmith.Economy;
+using Rigsmith.Kit;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
-using Rigsmith.Scene;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Input;
 
@@ -13,7 +13,7 @@ public static class KeyboardPlay
         var node = Ui.Fill(root, "KeyboardFocus");
         var focus = node.AddComponent<KeyboardFocus>();
         var ring = Ui.Node(node, "FocusRing", 0, 0, Sizes.ButtonWidth, Sizes.ButtonHeight);
-        Ui.Sliced(ring, InputPictures.FocusRing, Sizes.PanelCorner, Rigsmith.Platform.Engine.Rgba.White);
+        Ui.Sliced(ring, InputPictures.FocusRing, Sizes.PanelCorner, Rigsmith.Platform.Core.Rgba.White);
         ring.SetActive(false);
         focus.Ring = ring;
         focus.NewOrderPanel = manager.NewOrderPanel;

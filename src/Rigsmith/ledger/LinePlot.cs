@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
 

@@ -1,4 +1,3 @@
-using Rigsmith.Economy;
 using Rigsmith.Platform.Store;
 using Rigsmith.State;
 
@@ -13,7 +12,7 @@ public static class WorkshopLedger
     public const string Accepted = "Accepted", Declined = "Declined", Expired = "Expired", Delivered = "Delivered",
         Purchase = "Purchase", AdReward = "AdReward";
 
-    private static Platform.Engine.Engine Engine => Platform.Engine.Engine.Require;
+    private static Platform.Core.Engine Engine => Platform.Core.Engine.Require;
 
     public static void RecordAccepted(int project, int client) => Record(Accepted, project, 0, 0, client: client);
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rigsmith.Feedback;
 using Rigsmith.Ledger;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
@@ -28,7 +28,7 @@ public sealed class ClientManager : Component
 
     public Text? OrderType;
 
-    private static int Draw(int low, int high) => Platform.Engine.Engine.Require.Random.Range(low, high);
+    private static int Draw(int low, int high) => Platform.Core.Engine.Require.Random.Range(low, high);
 
     private static bool Coin() => Draw(0, 2) == 1;
 

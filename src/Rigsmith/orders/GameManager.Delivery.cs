@@ -1,6 +1,6 @@
 using System.Globalization;
 using Rigsmith.Economy;
-using Rigsmith.Bench;
+using Rigsmith.Workbench;
 using Rigsmith.Feedback;
 using Rigsmith.Ledger;
 using Rigsmith.State;

@@ -26,7 +26,7 @@ public sealed partial class GameManager
     /// <summary>Whether an application with exactly this package name is installed; an empty list means none.</summary>
     public static bool checkPackageAppIsPresent(string package)
     {
-        var installed = Platform.Engine.Engine.Require.Services.Packages.PackageNames();
+        var installed = Platform.Core.Engine.Require.Services.Packages.PackageNames();
         if (installed.Count == 0) return false;
         for (int i = 0; i < installed.Count; i++)
             if (installed[i] == package) return true;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Rigsmith.Feedback;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 
@@ -34,7 +34,7 @@ public sealed partial class GameManager : Component
     public SceneNode? ExitPanel;
     public SceneNode? ShopPanel;
 
-    private static int Draw(int low, int high) => Platform.Engine.Engine.Require.Random.Range(low, high);
+    private static int Draw(int low, int high) => Platform.Core.Engine.Require.Random.Range(low, high);
 
     private List<SystemSpecification> Orders => client_manager.Orders;
 

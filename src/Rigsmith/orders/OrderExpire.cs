@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Economy;
 using Rigsmith.Feedback;
 using Rigsmith.Ledger;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;
 

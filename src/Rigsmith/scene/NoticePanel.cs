@@ -1,4 +1,5 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Scene;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rigsmith.Bench;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Workbench;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Scene;

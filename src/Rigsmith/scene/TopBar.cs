@@ -1,6 +1,7 @@
 using Rigsmith.Economy;
+using Rigsmith.Kit;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 
 namespace Rigsmith.Scene;

@@ -1,6 +1,13 @@
+using Rigsmith.Economy;
 using Rigsmith.Feedback;
+using Rigsmith.Guide;
+using Rigsmith.Input;
+using Rigsmith.Kit;
+using Rigsmith.Ledger;
+using Rigsmith.OSDesktops;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
+using Rigsmith.Workbench;
 
 namespace Rigsmith.Scene;
 

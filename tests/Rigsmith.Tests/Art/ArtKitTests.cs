@@ -1,6 +1,6 @@
 using Rigsmith.Desktop.Art;
-using Rigsmith.Platform.Engine;
-using Rigsmith.Scene;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using SkiaSharp;
 
 namespace Rigsmith.Tests.Art;

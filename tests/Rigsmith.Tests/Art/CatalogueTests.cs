@@ -1,8 +1,8 @@
 using System.Reflection;
 using Rigsmith.Desktop.Art;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Art;

@@ -1,5 +1,5 @@
 using Rigsmith.Desktop.Art;
-using Rigsmith.Scene;
+using Rigsmith.Kit;
 using SkiaSharp;
 
 namespace Rigsmith.Tests.Art;

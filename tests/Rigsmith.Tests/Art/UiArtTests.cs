@@ -1,4 +1,5 @@
 using Rigsmith.Desktop.Art;
+using Rigsmith.Kit;
 using Rigsmith.Scene;
 using SkiaSharp;
 

@@ -1,5 +1,5 @@
 using Rigsmith.Desktop.Audio;
-using Rigsmith.Scene;
+using Rigsmith.Kit;
 
 namespace Rigsmith.Tests.Audio;
 

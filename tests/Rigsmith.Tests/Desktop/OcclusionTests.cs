@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rigsmith.Desktop.Window;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Desktop;

@@ -1,5 +1,5 @@
 using Rigsmith.Desktop.Window;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Tests.Game;
 

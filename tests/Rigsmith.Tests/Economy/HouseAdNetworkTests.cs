@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rigsmith.Platform.Ads;
 using Rigsmith.Platform.Services;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Tests.Game;
-using EngineCore = Rigsmith.Platform.Engine.Engine;
+using EngineCore = Rigsmith.Platform.Core.Engine;
 
 namespace Rigsmith.Tests.Economy;
 

@@ -1,6 +1,6 @@
 using Rigsmith.Economy;
+using Rigsmith.Kit;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Economy;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Tests.Game;
-using GameEngine = Rigsmith.Platform.Engine.Engine;
+using GameEngine = Rigsmith.Platform.Core.Engine;
 
 namespace Rigsmith.Tests.EngineLayer;
 

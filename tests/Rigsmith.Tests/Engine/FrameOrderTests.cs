@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Rigsmith.Platform.Engine;
-using Rigsmith.Platform.Widgets;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Tests.EngineLayer;
 

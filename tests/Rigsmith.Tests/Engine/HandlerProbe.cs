@@ -1,5 +1,4 @@
-using Rigsmith.Platform.Engine;
-using Rigsmith.Platform.Widgets;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Tests.EngineLayer;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
-using Rigsmith.Platform.Widgets;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Tests.EngineLayer;
 

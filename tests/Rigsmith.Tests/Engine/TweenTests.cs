@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Tests.EngineLayer;
 

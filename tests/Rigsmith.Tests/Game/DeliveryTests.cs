@@ -1,6 +1,6 @@
 using Rigsmith.Feedback;
+using Rigsmith.Kit;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.State;
 using static Rigsmith.Tests.Game.SavedProjects;
 

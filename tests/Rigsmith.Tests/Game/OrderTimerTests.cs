@@ -1,7 +1,8 @@
 using Rigsmith.Feedback;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Orders;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using static Rigsmith.Tests.Game.SavedProjects;
 
 namespace Rigsmith.Tests.Game;

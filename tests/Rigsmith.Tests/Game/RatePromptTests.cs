@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rigsmith.Feedback;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.State;
 using static Rigsmith.Tests.Game.SavedProjects;
 
@@ -45,7 +45,7 @@ public class RatePromptTests
         Assert.Equal(Vector3.One, PanelScale(run));
 
         var stars = run.Node("RateUsPanel/StarsContent").Children;
-        Assert.Equal(Scene.RatePanel.StarCount, stars.Count);
+        Assert.Equal(Feedback.RatePanel.StarCount, stars.Count);
         Assert.Equal(beeps + stars.Count, SoundSettings.BeepSound.PlayCount);
         run.Seconds(0.5);
         Assert.All(StarScales(run), s => Assert.Equal(Vector3.One, s));

@@ -1,5 +1,6 @@
 using Rigsmith.Feedback;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Scene;
 
@@ -90,7 +91,7 @@ public class SoundAndVolumeTests
         Assert.Equal([(Sounds.Music, stored)], audio.Started);
     }
 
-    private sealed class VolumeAtStart : Platform.Engine.IAudioOutput
+    private sealed class VolumeAtStart : Platform.Core.IAudioOutput
     {
         public List<(string?, float)> Started { get; } = new();
 

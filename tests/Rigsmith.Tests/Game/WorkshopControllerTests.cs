@@ -1,4 +1,5 @@
 using Rigsmith.Economy;
+using Rigsmith.Kit;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Scene;
 using Rigsmith.State;

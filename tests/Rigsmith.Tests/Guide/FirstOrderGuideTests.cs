@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rigsmith.Guide;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 
 namespace Rigsmith.Tests.Guide;
 
@@ -220,7 +220,7 @@ public class FirstOrderGuideTests
         var clocks = new List<Component>();
         g.Run.Engine.Root.GetComponentsInChildren(clocks);
         foreach (var clock in clocks)
-            if (clock is Orders.OrderTimeline or Orders.AllOrder or Orders.CurrentProjectTimeline or global::Rigsmith.Desktops.OSDesktop) clock.CancelInvoke();
+            if (clock is Orders.OrderTimeline or Orders.AllOrder or Orders.CurrentProjectTimeline or global::Rigsmith.OSDesktops.OSDesktop) clock.CancelInvoke();
         g.Run.Frames(120);
         long before = GC.GetAllocatedBytesForCurrentThread();
         g.Run.Frames(120);

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Rigsmith.Guide;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Guide;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rigsmith.Input;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
@@ -157,7 +157,7 @@ public class DisplaySettingsTests
                     tweensSeen += run.Engine.Tweens.ActiveCount;
                 }
             }
-            var parts = new List<Rigsmith.Bench.InitialTransformRecord>();
+            var parts = new List<Rigsmith.Workbench.InitialTransformRecord>();
             run.Engine.Root.GetComponentsInChildren(parts);
             return parts.Where(p => p.Node.ActiveInHierarchy).Select(p => p.Node.LocalPosition).ToArray();
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rigsmith.Input;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Scripting;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.Tests.Game;

@@ -1,5 +1,5 @@
 using Rigsmith.Input;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Tests.Game;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rigsmith.Input;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
 using Rigsmith.Tests.Game;
 
@@ -44,12 +44,12 @@ public class UiScaleTests
         run.Click(Settings);
         run.Click("SettingsPanel/UiScaleRow/Scale125");
         Assert.Equal(125, run.Store.GetInt(UiScale.Key, 0));
-        Assert.Equal(Palette(run, "Scale125"), Rigsmith.Scene.Palette.Accept);
-        Assert.Equal(Palette(run, "Scale100"), Rigsmith.Scene.Palette.MidGrey);
+        Assert.Equal(Palette(run, "Scale125"), Rigsmith.Kit.Palette.Accept);
+        Assert.Equal(Palette(run, "Scale100"), Rigsmith.Kit.Palette.MidGrey);
         run.Click("SettingsPanel/Close");
 
         // A popup not shown at the time of the choice takes it as well.
-        var centre = new Vector2(Rigsmith.Scene.Sizes.CanvasWidth / 2, Rigsmith.Scene.Sizes.CanvasHeight / 2);
+        var centre = new Vector2(Rigsmith.Kit.Sizes.CanvasWidth / 2, Rigsmith.Kit.Sizes.CanvasHeight / 2);
         var (min, max) = Box(card);
         Assert.Equal((cardMax - cardMin) * 1.25f, max - min);
         Assert.Equal(centre, (min + max) / 2);
@@ -61,7 +61,7 @@ public class UiScaleTests
         // The shop's large card grows only as far as the canvas holds it.
         var (shopMin, shopMax) = Box(run.Node("ShopPanel/Card"));
         Assert.True(shopMin.X >= UiScale.Margin - 0.01f && shopMin.Y >= UiScale.Margin - 0.01f, $"{shopMin}");
-        Assert.True(shopMax.X <= Rigsmith.Scene.Sizes.CanvasWidth - UiScale.Margin + 0.01f && shopMax.Y <= Rigsmith.Scene.Sizes.CanvasHeight - UiScale.Margin + 0.01f, $"{shopMax}");
+        Assert.True(shopMax.X <= Rigsmith.Kit.Sizes.CanvasWidth - UiScale.Margin + 0.01f && shopMax.Y <= Rigsmith.Kit.Sizes.CanvasHeight - UiScale.Margin + 0.01f, $"{shopMax}");
 
         var next = run.Restart();
         next.Seconds(2.2);
@@ -70,7 +70,7 @@ public class UiScaleTests
         Assert.Equal((cardMax - cardMin) * 1.25f, nMax - nMin);
     }
 
-    private static Rigsmith.Platform.Engine.Rgba Palette(GameRun run, string button) =>
+    private static Rigsmith.Platform.Core.Rgba Palette(GameRun run, string button) =>
         run.Node("SettingsPanel/UiScaleRow/" + button).GetComponent<Rigsmith.Platform.Widgets.Image>()!.Color;
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 
 namespace Rigsmith.Tests.Layout;
 

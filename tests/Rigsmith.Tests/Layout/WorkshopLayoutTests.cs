@@ -1,6 +1,6 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Kit;
+using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Scene;
 using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Layout;

@@ -1,6 +1,6 @@
 using Rigsmith.Desktop.Hosting;
 using Rigsmith.Orders;
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Tests.Structure;
 
@@ -15,7 +15,9 @@ public class FolderDependencyTests
     {
         ["Rigsmith.Platform"] = [],
         ["Rigsmith.Desktop"] = [],
-        ["Rigsmith"] = ["Bench-Orders", "Economy-Orders", "Feedback-Orders", "Guide-Scene", "Input-Scene"],
+        // GameManager holds every panel of the workshop and the components find it by type: the bench, the shop
+        // and the sound settings call it, and it calls them.
+        ["Rigsmith"] = ["Economy-Orders", "Feedback-Orders", "Orders-Workbench"],
     };
 
     // Folders allowed to reach one another through longer paths; a folder outside these groups may not join one.
@@ -23,7 +25,8 @@ public class FolderDependencyTests
     {
         ["Rigsmith.Platform"] = [],
         ["Rigsmith.Desktop"] = [],
-        ["Rigsmith"] = [["Bench", "Desktops", "Economy", "Feedback", "Guide", "Input", "Ledger", "Orders", "Scene"]],
+        // The pairs above, with the books (written by the orders and the shop, sounding through the feedback).
+        ["Rigsmith"] = [["Economy", "Feedback", "Ledger", "Orders", "Workbench"]],
     };
 
     public static TheoryData<string> Projects => new() { "Rigsmith.Platform", "Rigsmith", "Rigsmith.Desktop" };
@@ -62,10 +65,12 @@ public class FolderDependencyTests
     {
         var graph = Graph("Rigsmith");
         // GameManager calls into the bench and reads RevenueManager's statics; the bench finds GameManager.
-        Assert.Contains("Bench", graph.Uses["Orders"]);
+        Assert.Contains("Workbench", graph.Uses["Orders"]);
         Assert.Contains("Economy", graph.Uses["Orders"]);
-        Assert.Contains("State", graph.Uses["Bench"]);
+        Assert.Contains("State", graph.Uses["Workbench"]);
         Assert.Empty(graph.Uses["State"]);
-        Assert.Contains("GameManager -> PartsAssembleManager", graph.Why("Orders", "Bench"));
+        Assert.Contains("GameManager -> PartsAssembleManager", graph.Why("Orders", "Workbench"));
+        // The shared kit is used by every feature and uses none of them.
+        Assert.Equal(["State"], graph.Uses["Kit"]);
     }
 }

@@ -1,0 +1,7 @@
+namespace Rigsmith.Platform.Core;
+
+public enum Ease
+{
+    Linear,
+    OutExpo,
+}

@@ -1,7 +1,0 @@
-namespace Rigsmith.Platform.Engine;
-
-public enum Ease
-{
-    Linear,
-    OutExpo,
-}

@@ -1,7 +1,0 @@
-namespace Rigsmith.Platform.Engine;
-
-/// <summary>Told when the pointer goes down on the node.</summary>
-public interface IPointerDownHandler
-{
-    void OnPointerDown();
-}

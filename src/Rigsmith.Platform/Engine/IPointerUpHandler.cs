@@ -1,7 +1,0 @@
-namespace Rigsmith.Platform.Engine;
-
-/// <summary>Told when the pointer goes up after a press on the node, wherever the pointer is then.</summary>
-public interface IPointerUpHandler
-{
-    void OnPointerUp();
-}

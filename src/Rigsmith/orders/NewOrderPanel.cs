@@ -1,0 +1,79 @@
+using Rigsmith.Kit;
+using Rigsmith.Orders;
+using Rigsmith.Platform.Core;
+using Rigsmith.Platform.Widgets;
+
+namespace Rigsmith.Orders;
+
+/// <summary>The new-order popup: who the client is, the parts of the order, time, money, stars, Accept and Decline.</summary>
+public static class NewOrderPanel
+{
+    public sealed record Parts(SceneNode Popup, ClientManager Clients);
+
+    private const float PortraitWidth = 340, PortraitHeight = 520, AvatarBack = 280, Avatar = 256;
+    private static readonly System.Numerics.Vector2 PartCell = new(150, 160);
+    private const int PartColumns = 5;
+    private const float PartIcon = 112, PartIconTop = 8, PartSpacing = 10, Decision = 180;
+
+    public static Parts Build(SceneNode root)
+    {
+        var popup = Panels.Popup(root, "NewOrderPanel", "New Client", 1240, 800);
+        var clients = popup.Popup.AddComponent<ClientManager>();
+        clients.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
+        var body = popup.Body;
+
+        var portrait = Ui.Tile(body, "Portrait", 0, 0, PortraitWidth, PortraitHeight);
+        float backLeft = (PortraitWidth - AvatarBack) / 2, avatarLeft = (PortraitWidth - Avatar) / 2;
+        Ui.Image(portrait, "AvatarBack", Pictures.Circle, backLeft, backLeft, AvatarBack, AvatarBack, Palette.Line);
+        clients.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), avatarLeft, avatarLeft, Avatar, Avatar);
+        float below = 2 * backLeft + AvatarBack;
+        float line = Sizes.Line(Sizes.FigureText);
+        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, PortraitWidth, line, Sizes.FigureText, Palette.Header, bold: true);
+        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, PortraitWidth, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
+            Palette.SecondaryText);
+
+        float gridWidth = PartColumns * PartCell.X + (PartColumns - 1) * PartSpacing;
+        var parts = Ui.Node(body, "Parts", body.Size.X - gridWidth, 0, gridWidth, PortraitHeight);
+        var grid = parts.AddComponent<GridLayout>();
+        grid.CellSize = PartCell;
+        grid.Spacing = new System.Numerics.Vector2(PartSpacing, PartSpacing);
+        grid.Columns = PartColumns;
+        var icons = new SceneNode[OrderPartTiles.All.Length];
+        for (int i = 0; i < OrderPartTiles.All.Length; i++)
+        {
+            var (name, picture, label) = OrderPartTiles.All[i];
+            var tile = Ui.Tile(parts, name, 0, 0, PartCell.X, PartCell.Y);
+            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, PartIconTop, PartIcon, PartIcon).PreserveAspect = true;
+            Ui.Label(tile, "Label", label, 0, PartIconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
+            icons[i] = tile;
+        }
+        clients.Processor = icons[0];
+        clients.RAM = icons[1];
+        clients.ROM = icons[2];
+        clients.HardDisk = icons[3];
+        clients.Fans = icons[4];
+        clients.Transistors = icons[5];
+        clients.SSD = icons[6];
+        clients.Graphic_Card = icons[7];
+        clients.CD_ROM = icons[8];
+        clients.LAN = icons[9];
+        clients.Speakers = icons[10];
+
+        var footer = Panels.CompactFooter(popup.Card,
+            new("Decline", "Decline", Palette.Danger, clients.Decline, Width: Decision),
+            new("Accept", "Accept", Palette.Accept, clients.Accept, Width: Decision));
+
+        // The facts share the footer's line, to the left of its buttons.
+        float factsWidth = footer.Row.Size.X - 2 * Decision - 2 * Sizes.Gap;
+        var facts = Ui.Node(popup.Card, "Facts", Sizes.Padding, Panels.FooterTop(popup.Card, Sizes.CompactButtonHeight), factsWidth,
+            Sizes.CompactButtonHeight);
+        float fact = (factsWidth - 2 * Sizes.Gap) / 3;
+        clients.Time = Fact(facts, "TimeFact", "Time", Pictures.IconClock, Palette.Header, 0, fact, Palette.Text);
+        clients.ProjectMoney = Fact(facts, "MoneyFact", "ProjectMoney", Pictures.IconMoney, Rgba.White, fact + Sizes.Gap, fact, Palette.Money);
+        clients.ProjectStars = Fact(facts, "StarsFact", "ProjectStars", Pictures.IconStar, Rgba.White, 2 * (fact + Sizes.Gap), fact, Palette.Text);
+        return new Parts(popup.Popup, clients);
+    }
+
+    private static Text Fact(SceneNode facts, string name, string textName, string icon, Rgba iconTint, float x, float w, Rgba color) =>
+        Panels.FigureTile(facts, name, textName, icon, x, 0, w, facts.Size.Y, color, iconTint: iconTint);
+}

@@ -1,7 +1,0 @@
-using Rigsmith.Platform.Engine;
-using Rigsmith.Platform.Widgets;
-
-namespace Rigsmith.Scene;
-
-/// <summary>What <see cref="Panels.ListRow"/> made: the rounded row, whose child 0 is its label.</summary>
-public sealed record ListRowParts(SceneNode Row, Text Label);
