@@ -7,6 +7,9 @@ internal static class CommandLine
 {
     public const string ClockFormat = "yyyy-MM-ddTHH:mm:ss";
 
+    /// <summary>The latest start a clock may have: a century before the calendar ends, so no play runs off it.</summary>
+    public static readonly DateTime LatestClock = new(9899, 12, 31, 23, 59, 59);
+
     // Quoted so that the current culture's date and time separators never replace '-' and ':'.
     private const string ClockPattern = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
 
@@ -57,6 +60,8 @@ internal static class CommandLine
                 case "--clock":
                     if (ParseClock(value) is not { } clock)
                         return ParseResult.Fail($"--clock needs a date and time as {ClockFormat} (e.g. 2024-05-17T09:30:00), got '{value}'");
+                    if (clock > LatestClock)
+                        return ParseResult.Fail($"--clock must be no later than {LatestClock.ToString(ClockPattern, CultureInfo.InvariantCulture)}, so the calendar has years left to run; got '{value}'");
                     options = options with { Clock = clock };
                     break;
                 case "--frame-times":

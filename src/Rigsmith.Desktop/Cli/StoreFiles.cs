@@ -1,3 +1,5 @@
+using Rigsmith.Platform.Files;
+
 namespace Rigsmith.Desktop.Cli;
 
 /// <summary>File reading and writing for the store command, turning failures into one readable line.</summary>

@@ -18,7 +18,7 @@ internal static class Usage
                            default: the user's local application data folder + /Rigsmith
           --seed N         makes the run's random choices repeatable (a whole number)
           --clock T        starts the game's calendar at T (e.g. 2024-05-17T09:30:00); it then
-                           advances with game time
+                           advances with game time. T is no later than 9899-12-31T23:59:59
           --headless       runs without a window, sound or pictures, in fixed frames of 1/60 s;
                            without --script it runs until standard input closes or Ctrl+C
           --script FILE    plays a script through the game's input and exits with its result

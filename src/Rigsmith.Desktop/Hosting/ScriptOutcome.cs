@@ -18,13 +18,15 @@ internal static class ScriptOutcome
             log.Write("Script failed: " + runner.Failure);
             return runner.ExitCode;
         }
-        if (!runner.Finished)
-        {
-            var message = $"rigsmith: the script was stopped before its end ({endedBecause})";
-            stderr.WriteLine(message);
-            log.Write(message);
-            return ExitCodes.Failed;
-        }
-        return ExitCodes.Ok;
+        return runner.Finished ? ExitCodes.Ok : StoppedEarly(endedBecause, stderr, log);
+    }
+
+    /// <summary>A script that did not reach its end, perhaps not even its first line.</summary>
+    public static int StoppedEarly(string endedBecause, TextWriter stderr, ILog log)
+    {
+        var message = $"rigsmith: the script was stopped before its end ({endedBecause})";
+        stderr.WriteLine(message);
+        log.Write(message);
+        return ExitCodes.Failed;
     }
 }

@@ -30,6 +30,13 @@ internal sealed class StopSignal : IDisposable
 
     public WaitHandle WaitHandle => _set.WaitHandle;
 
+    /// <summary>Waits for the task or a stop, whichever comes first; true when the task is done.</summary>
+    public bool WaitFor(Task task)
+    {
+        WaitHandle.WaitAny([((IAsyncResult)task).AsyncWaitHandle, _set.WaitHandle]);
+        return task.IsCompleted;
+    }
+
     public void Request(string reason)
     {
         Reason ??= reason;

@@ -87,6 +87,8 @@ internal static class WindowHost
         Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         var log = session.Log;
+        // The pictures read files that are not the game's own; a stop while they are read ends the start.
+        if (!stop.WaitFor(pictures)) return StoppedWhileStarting(script, stop, stderr, log, starting);
         var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, log, out var caching);
         StartMarks.Mark("atlas ready");
         using var textures = TextureBook.Upload(atlas);
@@ -145,6 +147,16 @@ internal static class WindowHost
             // A cache cut short would only be painted again next time, but finishing it is cheap.
             caching?.Wait();
         }
+    }
+
+    // The game's start holds the save, so it is let finish before the save closes; it reads only the game's own files.
+    private static int StoppedWhileStarting(PlayScript? script, StopSignal stop, TextWriter stderr, Platform.Services.ILog log,
+        Task<Started?> starting)
+    {
+        var reason = stop.Reason ?? "stopped";
+        log.Write("Stopped while the pictures were read: " + reason);
+        (starting.GetAwaiter().GetResult()?.Audio as IDisposable)?.Dispose();
+        return script == null ? ExitCodes.Ok : ScriptOutcome.StoppedEarly(reason, stderr, log);
     }
 
     /// <summary>The atlas's glyph table of that weight, or the system font when the atlas has none.</summary>

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Rigsmith.Platform.Files;
 using Rigsmith.Platform.Services;
 
 namespace Rigsmith.Desktop.Window;
@@ -15,6 +16,11 @@ internal static class AtlasCache
     private const int Format = 2;
     private static readonly byte[] Magic = "RGSMATL1"u8.ToArray();
     private const string IndexName = "atlas.index";
+
+    // Today's index is some 21 KB; fifty times that is room for many more pictures, and still no burden to read.
+    private const int MaxIndexBytes = 1024 * 1024;
+
+    private const int MaxPages = 16;
 
     /// <summary>The user's cache folder for the pictures (XDG cache on Linux, local application data elsewhere).</summary>
     public static string DefaultFolder()
@@ -45,10 +51,9 @@ internal static class AtlasCache
     public static AtlasPixels? TryRead(string folder, string key, ILog log)
     {
         var indexPath = Path.Combine(folder, IndexName);
-        if (!File.Exists(indexPath)) return null;
         try
         {
-            var index = File.ReadAllBytes(indexPath);
+            var index = RegularFile.Read(indexPath, MaxIndexBytes);
             if (index.Length < Magic.Length + 32) throw new InvalidDataException("index too short");
             var body = index.AsSpan(0, index.Length - 32);
             if (!SHA256.HashData(body).AsSpan().SequenceEqual(index.AsSpan(index.Length - 32)))
@@ -62,6 +67,10 @@ internal static class AtlasCache
             }
             return ReadBody(reader, folder);
         }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
                                       or ArgumentException or OverflowException or AggregateException)
         {
@@ -74,8 +83,9 @@ internal static class AtlasCache
     private static AtlasPixels ReadBody(BinaryReader reader, string folder)
     {
         int size = reader.ReadInt32();
-        if (size is < 16 or > 8192 || (size & (size - 1)) != 0) throw new InvalidDataException("bad page size");
-        int pageCount = Count(reader, 64);
+        // This build packs pages of TextureBook.PageSize, a few of them: an index asking for more is not one of ours.
+        if (size < 16 || size > TextureBook.PageSize || (size & (size - 1)) != 0) throw new InvalidDataException("bad page size");
+        int pageCount = Count(reader, MaxPages);
         var hashes = new byte[pageCount][];
         for (int p = 0; p < pageCount; p++) hashes[p] = reader.ReadBytes(32);
         var pictures = new PlacedPicture[Count(reader, 100_000)];
@@ -111,7 +121,7 @@ internal static class AtlasCache
         long expected = MipChain.Bytes(size);
         Parallel.For(0, pageCount, p =>
         {
-            var bytes = File.ReadAllBytes(Path.Combine(folder, PageName(p)));
+            var bytes = RegularFile.Read(Path.Combine(folder, PageName(p)), (int)expected);
             if (bytes.Length != expected) throw new InvalidDataException($"page {p} has {bytes.Length} bytes, expected {expected}");
             if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(hashes[p])) throw new InvalidDataException($"page {p} checksum does not match");
             pages[p] = bytes;
@@ -190,11 +200,23 @@ internal static class AtlasCache
 
     private static string PageName(int page) => "page" + page.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".rgba";
 
+    // The new file is made afresh (whatever stood under its name is removed first, so a pipe there cannot
+    // stall the write), and removed again when it cannot take the place of the old one.
     private static void Replace(string path, byte[] bytes)
     {
         var temp = path + ".new";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
+        File.Delete(temp);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+                stream.Write(bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 
     private static int Count(BinaryReader reader, int max)

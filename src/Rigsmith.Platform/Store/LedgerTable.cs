@@ -119,7 +119,10 @@ internal sealed class LedgerTable : IDisposable
             && DateOnly.TryParseExact(text, "yyyy'-'MM'-'dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
         {
             sums.Parameters["$day"].Value = text;
-            sums.Parameters["$next"].Value = day.AddDays(1).ToString("yyyy'-'MM'-'dd", CultureInfo.InvariantCulture);
+            // The calendar's last day has no next one; every time of that day sorts before the mark instead.
+            sums.Parameters["$next"].Value = day < DateOnly.MaxValue
+                ? day.AddDays(1).ToString("yyyy'-'MM'-'dd", CultureInfo.InvariantCulture)
+                : text + "\uffff";
             using (var reader = sums.ExecuteReader())
             {
                 reader.Read();

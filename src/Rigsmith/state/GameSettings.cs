@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Rigsmith.Platform.Files;
 
 namespace Rigsmith.State;
 
@@ -7,6 +9,9 @@ namespace Rigsmith.State;
 public sealed class GameSettings
 {
     public const string FileName = "rigsmith.settings.json";
+
+    /// <summary>A dozen short texts need a few hundred bytes; anything near this is not a settings file.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     private static GameSettings? _current;
 
@@ -46,37 +51,52 @@ public sealed class GameSettings
 
     public static GameSettings Load(string path)
     {
-        if (!File.Exists(path)) return new GameSettings();
-        string json;
+        byte[] utf8;
         try
         {
-            json = File.ReadAllText(path);
+            utf8 = RegularFile.Read(path, MaxBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return new GameSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new InvalidDataException($"{path}: the settings file cannot be read ({e.Message})", e);
         }
-        return Parse(json, path);
+        // A byte-order mark, as some editors write, is no part of the JSON.
+        return utf8.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Parse(utf8.AsSpan(3), path) : Parse(utf8, path);
     }
 
     /// <summary>Reads settings JSON; a broken file names itself and the problem.</summary>
-    public static GameSettings Parse(string json, string source)
+    public static GameSettings Parse(string json, string source) => Parse(Encoding.UTF8.GetBytes(json), source);
+
+    private static GameSettings Parse(ReadOnlySpan<byte> utf8, string source)
     {
         try
         {
-            return Read(Encoding.UTF8.GetBytes(json));
+            return Read(utf8);
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source}: the settings file is not valid: {e.Message}", e);
+            throw new InvalidDataException($"{source}: the settings file is not valid: {Worded(e)}", e);
         }
+    }
+
+    // The JSON reader counts lines from 0 in words of its own; say the line as every other message does.
+    private static string Worded(JsonException e)
+    {
+        int at = e.Message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        if (at < 0 || e.LineNumber is not { } line) return e.Message;
+        return $"{e.Message[..at].TrimEnd('.')} (line {(line + 1).ToString(CultureInfo.InvariantCulture)})";
     }
 
     // Read token by token: the serializer would cost every start some 50 ms of setting itself up for one small object.
     private static GameSettings Read(ReadOnlySpan<byte> utf8)
     {
+        if (utf8.IndexOfAnyExcept(" \t\r\n"u8) < 0) throw new JsonException("the file holds no settings (line 1)");
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-        if (!reader.Read()) throw new JsonException("the file holds no settings");
+        reader.Read();
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the settings must be one JSON object");
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         bool? testAds = null;

@@ -88,6 +88,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("9999-12-31T12:00:00", false)]
+    [InlineData("9999-12-31T23:59:58", false)]
+    [InlineData("9900-01-01T00:00:00", false)]
+    [InlineData("9899-12-31T23:59:59", true)]
+    [InlineData("0001-01-01T00:00:00", true)]
+    public void A_clock_must_leave_the_calendar_a_century_to_run(string clock, bool taken)
+    {
+        var result = CommandLine.Parse(["--clock", clock]);
+        Assert.Equal(taken, result.Options != null);
+        if (!taken) Assert.Equal($"--clock must be no later than 9899-12-31T23:59:59, so the calendar has years left to run; got '{clock}'", result.Error);
+    }
+
+    [Theory]
     [InlineData("de-DE")]
     [InlineData("ar-SA")]
     [InlineData("fa-IR")]

@@ -7,7 +7,7 @@ public class PictureCacheTests
 {
     private const int Size = 16;
 
-    private static AtlasPixels Atlas()
+    internal static AtlasPixels Atlas()
     {
         var pages = new byte[2][];
         for (int p = 0; p < pages.Length; p++)

@@ -41,6 +41,19 @@ public class StopSignalTests
         }
     }
 
+    [Fact]
+    public void A_stop_ends_a_wait_for_work_that_never_finishes()
+    {
+        using var stop = new StopSignal(listenToSignals: false);
+        var never = new TaskCompletionSource().Task;
+        Assert.True(stop.WaitFor(Task.CompletedTask));
+
+        stop.Request("SIGTERM");
+
+        Assert.False(stop.WaitFor(never));
+        Assert.Equal("SIGTERM", stop.Reason);
+    }
+
     private static bool LogSays(string path, string words)
     {
         try

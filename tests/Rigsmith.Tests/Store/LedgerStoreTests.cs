@@ -135,6 +135,20 @@ public sealed class LedgerStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_calendar_s_last_day_is_summed_like_any_other()
+    {
+        using var store = PrefsStore.InMemory();
+        var last = new DateTime(9999, 12, 31, 12, 0, 0);
+        store.Record(new LedgerEvent(last.AddDays(-1), "Delivered", 1, 100, 5, true, 4, MoneyAfter: 101, StarsAfter: 6));
+        store.Record(new LedgerEvent(last, "Delivered", 2, 300, 19, true, 4, MoneyAfter: 401, StarsAfter: 25));
+        store.Record(new LedgerEvent(DateTime.MaxValue, "Purchase", 0, -57, 0, Item: "i7", Category: "Processor", MoneyAfter: 344, StarsAfter: 25));
+
+        var report = store.SummarizeLedger(Query);
+
+        Assert.Equal([new LedgerDay(new DateOnly(9999, 12, 30), 100, 0), new LedgerDay(DateOnly.MaxValue, 300, 57)], report.Days);
+    }
+
+    [Fact]
     public void Ten_thousand_lines_come_back_as_at_most_the_points_asked_for()
     {
         using var store = PrefsStore.InMemory();

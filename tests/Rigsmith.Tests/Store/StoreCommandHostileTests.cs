@@ -1,4 +1,5 @@
 using Rigsmith.Desktop.Cli;
+using Rigsmith.Platform.Files;
 
 namespace Rigsmith.Tests.Store;
 

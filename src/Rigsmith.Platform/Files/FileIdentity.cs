@@ -1,13 +1,13 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
-namespace Rigsmith.Desktop.Cli;
+namespace Rigsmith.Platform.Files;
 
 /// <summary>
 /// What a path names on disk without following a final link: its kind and its device and inode, so two
 /// names of one file (a hard link, a folder reached through a link) are known to be the same file.
 /// </summary>
-internal static partial class FileIdentity
+public static partial class FileIdentity
 {
     private const int AtFdCwd = -100;
     private const int AtSymlinkNoFollow = 0x100;

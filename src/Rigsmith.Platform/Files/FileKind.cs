@@ -1,7 +1,7 @@
-namespace Rigsmith.Desktop.Cli;
+namespace Rigsmith.Platform.Files;
 
 /// <summary>The kind of thing a path names, as far as writing a file over it is concerned.</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     Regular,
