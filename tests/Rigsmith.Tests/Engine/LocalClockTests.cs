@@ -1,4 +1,4 @@
-using Rigsmith.Platform.Engine;
+using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Tests.EngineLayer;
 
