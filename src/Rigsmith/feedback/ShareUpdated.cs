@@ -26,9 +26,18 @@ public sealed class ShareUpdated : Component
         if (!IsPlainFileName(ScreenshotName)) return;
         var services = Engine.Services;
         var path = services.Files.DataPath + "/" + ScreenshotName;
-        if (services.Files.Exists(path)) services.Files.Delete(path);
+        try
+        {
+            if (services.Files.Exists(path)) services.Files.Delete(path);
+            if (texture != null) services.Files.WriteAllBytes(path, services.Capture.EncodePng(texture));
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // Sharing the old picture would show the player something stale; skipping says nothing but harms nothing.
+            services.Log.Write("Share skipped: " + path + " could not be replaced: " + e.Message);
+            return;
+        }
         if (texture == null) services.Capture.CaptureToFile(ScreenshotName);
-        else services.Files.WriteAllBytes(path, services.Capture.EncodePng(texture));
         StartTask(ShareWhenWritten(path, "Rigsmith", GameSettings.Current.ShareTagline + "\n" + url + "\n"));
     }
 
@@ -43,8 +52,21 @@ public sealed class ShareUpdated : Component
     public void Clear_SavedScreenShots()
     {
         var files = Engine.Services.Files;
-        foreach (var file in files.List("*.png")) files.Delete(file);
+        foreach (var file in files.List("*.png"))
+        {
+            try
+            {
+                files.Delete(file);
+            }
+            catch (Exception e) when (IsFileProblem(e))
+            {
+                Engine.Services.Log.Write("Clearing screenshots left " + file + ": " + e.Message);
+            }
+        }
     }
+
+    // What the data folder's files throw: the disk or the system refused, or the folder refused the path.
+    private static bool IsFileProblem(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException;
 
     /// <summary>The dated file name of a screenshot; ':' is not allowed in Windows file names, so '-' stands in.</summary>
     public static string DatedName(DateTime now, string screenshotName, bool windows)

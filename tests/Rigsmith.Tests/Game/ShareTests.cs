@@ -58,6 +58,66 @@ public sealed class ShareTests : IDisposable
         Assert.Equal((DataFile("screenshot.png"), "Rigsmith", ExpectedText), Assert.Single(_run.Services.Shared));
     }
 
+    private int LogCount(string start) => _run.Services.Log.Lines.Count(l => l.StartsWith(start, StringComparison.Ordinal));
+
+    // A read-only data folder or an immutable file refuses as access denied; a file another program holds open on Windows as in use.
+    public static TheoryData<string, bool, bool> FileFaults => new()
+    {
+        { "denied", true, false },
+        { "in use", true, false },
+        { "denied", true, true },
+        { "denied", false, true },
+    };
+
+    private static Exception Fault(string kind) => kind == "denied"
+        ? new UnauthorizedAccessException("Access to the path is denied.")
+        : new IOException("The process cannot access the file because it is being used by another process.");
+
+    [Theory]
+    [MemberData(nameof(FileFaults))]
+    public void A_picture_the_folder_refuses_skips_the_share_once_and_the_game_goes_on(string kind, bool oldPicture, bool withPicture)
+    {
+        var old = DataFile("screenshot.png");
+        if (oldPicture)
+        {
+            File.WriteAllBytes(old, [1]);
+            _run.Services.DeleteFault = _ => Fault(kind);
+        }
+        else
+        {
+            _run.Services.WriteFault = Fault(kind);
+        }
+        int tasks = _run.Engine.Tasks.RunningCount;
+
+        _run.Manager.Share(withPicture ? new CapturedPicture(1, 1, [0, 0, 0, 255]) : null);
+        _run.Seconds(2.1);
+
+        Assert.Empty(_run.Services.Captures);
+        Assert.Empty(_run.Services.Shared);
+        Assert.False(_run.Shown(Sheet));
+        Assert.Equal(oldPicture, File.Exists(old));
+        Assert.Equal(1, LogCount("Share skipped"));
+        Assert.Equal(tasks, _run.Engine.Tasks.RunningCount);
+        Assert.True(_run.Shown("NewOrderPanel"));
+        Assert.False(_run.ToastShown);
+    }
+
+    [Fact]
+    public void Clearing_goes_past_a_file_it_cannot_delete_and_logs_it_once()
+    {
+        string[] pngs = ["a.png", "b.png", "c.png"];
+        foreach (var png in pngs) File.WriteAllBytes(DataFile(png), [1]);
+        _run.Services.DeleteFault = path => path.EndsWith("b.png", StringComparison.Ordinal) ? Fault("denied") : null;
+
+        Share.Clear_SavedScreenShots();
+
+        Assert.False(File.Exists(DataFile("a.png")));
+        Assert.True(File.Exists(DataFile("b.png")));
+        Assert.False(File.Exists(DataFile("c.png")));
+        var line = Assert.Single(_run.Services.Log.Lines, l => l.StartsWith("Clearing", StringComparison.Ordinal));
+        Assert.Contains("b.png", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_dated_screenshot_is_named_after_the_game_clock_and_shared_with_its_own_texts()
     {

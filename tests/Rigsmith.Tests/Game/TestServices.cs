@@ -34,6 +34,12 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     public string? SaveFolder { get; set; }
     public string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "rigsmith-tests");
 
+    /// <summary>What deleting a file throws, by path (a read-only folder, an immutable or locked file); null deletes.</summary>
+    public Func<string, Exception?> DeleteFault { get; set; } = _ => null;
+
+    /// <summary>What writing a file throws; null writes.</summary>
+    public Exception? WriteFault { get; set; }
+
     public PlatformServices Build() => new()
     {
         Log = Log,
@@ -82,9 +88,17 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
 
     public bool Exists(string path) => File.Exists(path);
 
-    public void Delete(string path) => File.Delete(path);
+    public void Delete(string path)
+    {
+        if (DeleteFault(path) is { } fault) throw fault;
+        File.Delete(path);
+    }
 
-    public void WriteAllBytes(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
+    public void WriteAllBytes(string path, byte[] bytes)
+    {
+        if (WriteFault != null) throw WriteFault;
+        File.WriteAllBytes(path, bytes);
+    }
 
     public IReadOnlyList<string> List(string pattern) =>
         Directory.Exists(DataPath) ? Directory.GetFiles(DataPath, pattern, SearchOption.TopDirectoryOnly) : [];
