@@ -13,6 +13,9 @@ public sealed class ShareUpdated : Component
 {
     public const string DatedFormat = "dd-MM-yyyy_HH:mm:ss";
 
+    /// <summary>How long a share waits for a capture that neither lands nor says it failed.</summary>
+    public const float WaitLimitSeconds = 30f;
+
     private const float PollSeconds = 0.05f;
 
     public string ScreenshotName = "screenshot.png";
@@ -37,8 +40,8 @@ public sealed class ShareUpdated : Component
             services.Log.Write("Share skipped: " + path + " could not be replaced: " + e.Message);
             return;
         }
-        if (texture == null) services.Capture.CaptureToFile(ScreenshotName);
-        StartTask(ShareWhenWritten(path, "Rigsmith", GameSettings.Current.ShareTagline + "\n" + url + "\n"));
+        var capture = texture == null ? services.Capture.CaptureToFile(ScreenshotName) : null;
+        StartTask(ShareWhenWritten(path, capture, "Rigsmith", GameSettings.Current.ShareTagline + "\n" + url + "\n"));
     }
 
     /// <summary>Saves a dated capture of the screen and shares it.</summary>
@@ -81,15 +84,27 @@ public sealed class ShareUpdated : Component
         yield return Wait.EndOfFrame;
         var name = DatedName(Engine.LocalClock.Now, ScreenshotName, OperatingSystem.IsWindows());
         // The capture reads the screen now and encodes and writes on a worker, so the frame does not hitch.
-        Engine.Services.Capture.CaptureToFile(name);
-        var inner = ShareWhenWritten(Engine.Services.Files.DataPath + "/" + name, "Subject goes here", "Hello world!");
+        var capture = Engine.Services.Capture.CaptureToFile(name);
+        var inner = ShareWhenWritten(Engine.Services.Files.DataPath + "/" + name, capture, "Subject goes here", "Hello world!");
         while (inner.MoveNext()) yield return inner.Current;
     }
 
-    private IEnumerator<Wait> ShareWhenWritten(string path, string subject, string text)
+    // A capture that fails says so (and logs why); one may also vanish without a word: the limit ends that wait.
+    private IEnumerator<Wait> ShareWhenWritten(string path, CaptureRequest? capture, string subject, string text)
     {
-        while (!Engine.Services.Files.Exists(path)) yield return Wait.Seconds(PollSeconds);
-        Engine.Services.Share.Share(path, subject, text);
+        var services = Engine.Services;
+        var giveUpAt = Engine.Time.Now + WaitLimitSeconds;
+        while (!services.Files.Exists(path))
+        {
+            if (capture is { Failed: true }) yield break;
+            if (Engine.Time.Now >= giveUpAt)
+            {
+                services.Log.Write("Share skipped: " + path + " did not appear within " + WaitLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+                yield break;
+            }
+            yield return Wait.Seconds(PollSeconds);
+        }
+        services.Share.Share(path, subject, text);
     }
 
     // A name that reaches outside the data folder would let the scene write anywhere.

@@ -26,6 +26,9 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     /// <summary>Captures asked for, by file name; a test writes the file when it likes.</summary>
     public List<string> Captures { get; } = new();
 
+    /// <summary>The requests of those captures, in the same order; a test fails one when it likes.</summary>
+    public List<CaptureRequest> CaptureRequests { get; } = new();
+
     public List<string> Copied { get; } = new();
     public List<string> SavedPictures { get; } = new();
     public List<string> ShownFolders { get; } = new();
@@ -86,7 +89,14 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
 
     public IReadOnlyList<string> PackageNames() => Packages;
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>How often the game asked whether a file exists: a share's poll asks once each time round.</summary>
+    public int ExistsCalls { get; private set; }
+
+    public bool Exists(string path)
+    {
+        ExistsCalls++;
+        return File.Exists(path);
+    }
 
     public void Delete(string path)
     {
@@ -103,7 +113,12 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     public IReadOnlyList<string> List(string pattern) =>
         Directory.Exists(DataPath) ? Directory.GetFiles(DataPath, pattern, SearchOption.TopDirectoryOnly) : [];
 
-    public void CaptureToFile(string fileName) => Captures.Add(fileName);
+    public CaptureRequest CaptureToFile(string fileName)
+    {
+        Captures.Add(fileName);
+        CaptureRequests.Add(new CaptureRequest());
+        return CaptureRequests[^1];
+    }
 
     public CapturedPicture? ReadScreen() => null;
 
