@@ -4,7 +4,6 @@ using Raylib_cs;
 using Rigsmith.Desktop.Art;
 using Rigsmith.Desktop.Cli;
 using Rigsmith.Desktop.Hosting;
-using Rigsmith.Desktop.Services;
 using Rigsmith.Desktop.Window;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
@@ -58,7 +57,7 @@ internal static class DesktopShots
             using var textures = TextureBook.Upload(atlas);
             using var regular = WindowHost.Face(atlas, textures, bold: false, session.Log);
             using var bold = WindowHost.Face(atlas, textures, bold: true, session.Log);
-            var capture = new WindowCapture(new DataFolderFiles(dataDir, session.Log), session.Log);
+            var capture = new WindowCapture(session.Files, session.Log);
             var engine = session.StartGame(new ManualClock(), capture, new SilentAudio());
             capture.Engine = engine;
             using var renderer = new Renderer(textures, new TextPainter(regular, bold), session.Log);

@@ -40,7 +40,7 @@ internal sealed class NoService : ILinkOpener, IInAppBrowser, IShareSheet, IInst
 
     public IReadOnlyList<string> List(string pattern) => [];
 
-    public void CaptureToFile(string fileName) { }
+    public CaptureRequest CaptureToFile(string fileName) => CaptureRequest.Refused();
 
     public CapturedPicture? ReadScreen() => null;
 

@@ -20,6 +20,7 @@ internal sealed class GameSession : IDisposable
         Log = log;
         Store = store;
         Notice = notice;
+        Files = new DataFolderFiles(dataDir, log);
     }
 
     public LaunchOptions Options { get; }
@@ -27,6 +28,9 @@ internal sealed class GameSession : IDisposable
     public string DataDir { get; }
 
     public FileLog Log { get; }
+
+    /// <summary>The data folder's files, one for the game and the window's captures, so a refused path is logged once.</summary>
+    public DataFolderFiles Files { get; }
 
     public PrefsStore Store { get; }
 
@@ -81,7 +85,7 @@ internal sealed class GameSession : IDisposable
     public Engine StartGame(IClock clock, IScreenCapture capture, IAudioOutput audio)
     {
         RigsmithGame.ResetStatics();
-        var services = DesktopServices.Build(DataDir, Log, capture, Application, clipboard: () => Clipboard);
+        var services = DesktopServices.Build(Files, Log, capture, Application, clipboard: () => Clipboard);
         var engine = new Engine(clock, Store, services, new GameRandom(Options.Seed), audio, Options.Clock);
         Engine.Current = engine;
         Engine = engine;

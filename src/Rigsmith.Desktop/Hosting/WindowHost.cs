@@ -70,7 +70,7 @@ internal static class WindowHost
     {
         if (prepared.Session is not { } session) return null;
         early.Forward(session.Log);
-        var capture = new WindowCapture(new DataFolderFiles(session.DataDir, session.Log), session.Log);
+        var capture = new WindowCapture(session.Files, session.Log);
         IClock clock = prepared.Script != null ? new ManualClock() : new RealClock();
         session.Clipboard = Raylib.SetClipboardText;
         var audio = RaylibAudio.Open(session.Log);

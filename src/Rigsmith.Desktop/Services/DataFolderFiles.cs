@@ -8,7 +8,10 @@ namespace Rigsmith.Desktop.Services;
 /// </summary>
 internal sealed class DataFolderFiles : IPersistentFiles
 {
+    private const int RememberedRefusals = 256;
+
     private readonly ILog _log;
+    private readonly HashSet<string> _refusalsLogged = new(StringComparer.Ordinal);
 
     public DataFolderFiles(string dataDir, ILog log)
     {
@@ -18,15 +21,7 @@ internal sealed class DataFolderFiles : IPersistentFiles
 
     public string DataPath { get; }
 
-    public bool Exists(string path)
-    {
-        if (!TryResolve(path, out var full))
-        {
-            _log.Write("Files: refused a path outside the data folder: " + path);
-            return false;
-        }
-        return File.Exists(full);
-    }
+    public bool Exists(string path) => Allows(path, out var full) && File.Exists(full);
 
     public void Delete(string path) => File.Delete(Require(path));
 
@@ -56,27 +51,41 @@ internal sealed class DataFolderFiles : IPersistentFiles
     /// <summary>The full path of a path inside the data folder; throws for one that leads outside it.</summary>
     public string Require(string path)
     {
-        if (TryResolve(path, out var full)) return full;
-        _log.Write("Files: refused a path outside the data folder: " + path);
+        if (Allows(path, out var full)) return full;
         throw new ArgumentException($"'{path}' is outside the data folder {DataPath}", nameof(path));
+    }
+
+    /// <summary>Like <see cref="TryResolve"/>, and logs a refusal: once for each path, however often it is asked.</summary>
+    public bool Allows(string path, out string full)
+    {
+        if (TryResolve(path, out full)) return true;
+        // A share polls its file many times a second; a second line about the same path says nothing new.
+        var key = FullPathOf(path) ?? path;
+        if (_refusalsLogged.Count >= RememberedRefusals) _refusalsLogged.Clear();
+        if (_refusalsLogged.Add(key)) _log.Write("Files: refused a path outside the data folder: " + path);
+        return false;
     }
 
     public bool TryResolve(string? path, out string full)
     {
         full = "";
-        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0', StringComparison.Ordinal)) return false;
-        string candidate;
-        try
-        {
-            candidate = Path.GetFullPath(Path.Combine(DataPath, path));
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return false;
-        }
+        if (FullPathOf(path) is not { } candidate) return false;
         if (!IsInside(candidate, DataPath) || !LinksStayInside(candidate)) return false;
         full = candidate;
         return true;
+    }
+
+    private string? FullPathOf(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0', StringComparison.Ordinal)) return null;
+        try
+        {
+            return Path.GetFullPath(Path.Combine(DataPath, path));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     private static bool IsInside(string candidate, string root)

@@ -6,11 +6,10 @@ namespace Rigsmith.Desktop.Services;
 /// <summary>Puts together the real outside services of a run over its data folder.</summary>
 internal static class DesktopServices
 {
-    public static PlatformServices Build(string dataDir, ILog log, IScreenCapture capture, IApplication application, IProcessLauncher? launcher = null, Func<Action<string>?>? clipboard = null)
+    public static PlatformServices Build(DataFolderFiles files, ILog log, IScreenCapture capture, IApplication application, IProcessLauncher? launcher = null, Func<Action<string>?>? clipboard = null)
     {
         launcher ??= new SystemProcessLauncher();
         var opener = new SystemOpener(launcher);
-        var files = new DataFolderFiles(dataDir, log);
         var links = new LinkOpener(opener, log, AppLinks(GameSettings.Current));
         return new PlatformServices
         {

@@ -9,7 +9,11 @@ internal sealed class HeadlessCapture : IScreenCapture
 
     public HeadlessCapture(ILog log) => _log = log;
 
-    public void CaptureToFile(string fileName) => _log.Write("Capture of " + fileName + " skipped: no screen in headless mode");
+    public CaptureRequest CaptureToFile(string fileName)
+    {
+        _log.Write("Capture of " + fileName + " skipped: no screen in headless mode");
+        return CaptureRequest.Refused();
+    }
 
     public CapturedPicture? ReadScreen()
     {

@@ -34,20 +34,22 @@ internal sealed unsafe class WindowCapture : IScreenCapture
     /// <summary>Where the canvas sits in the window this frame; the game's captures hold the canvas alone.</summary>
     public Letterbox Canvas { get; set; } = Letterbox.Fit(1, 1);
 
-    public void CaptureToFile(string fileName)
+    public CaptureRequest CaptureToFile(string fileName)
     {
-        if (!_files.TryResolve(fileName, out var path))
-        {
-            _log.Write("Capture refused: " + fileName + " is outside the data folder");
-            return;
-        }
+        if (!_files.Allows(fileName, out var path)) return CaptureRequest.Refused();
         var engine = Engine ?? Platform.Core.Engine.Current;
-        if (engine == null) return;
-        engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: true));
+        if (engine == null)
+        {
+            _log.Write("Capture of " + fileName + " skipped: no game is running");
+            return CaptureRequest.Refused();
+        }
+        var request = new CaptureRequest();
+        engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: true, request));
+        return request;
     }
 
     /// <summary>Saves the whole window (bars included) as PNG at the end of the current frame.</summary>
-    public void ShotAtEndOfFrame(Engine engine, string path) => engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: false));
+    public void ShotAtEndOfFrame(Engine engine, string path) => engine.AtEndOfFrame(() => SaveScreen(path, canvasOnly: false, request: null));
 
     /// <summary>The canvas as the player saw it, without the letterbox bars.</summary>
     public CapturedPicture? ReadScreen() => ReadWindow() is { } window ? Crop(Opaque(window), Canvas) : null;
@@ -94,33 +96,48 @@ internal sealed unsafe class WindowCapture : IScreenCapture
     public byte[] EncodePng(CapturedPicture picture) => PngEncoder.Encode(picture);
 
     // Only the read of the framebuffer happens in the frame; the rest of the work goes to a worker.
-    private void SaveScreen(string path, bool canvasOnly)
+    private void SaveScreen(string path, bool canvasOnly, CaptureRequest? request)
     {
         var window = ReadWindow();
         if (window == null)
         {
             _log.Write("Capture failed: the screen could not be read for " + path);
+            request?.Fail();
             return;
         }
         var box = Canvas;
-        lock (_writes) _writes.Add(Task.Run(() => Write(path, canvasOnly ? Crop(Opaque(window), box) : Opaque(window))));
+        lock (_writes) _writes.Add(Task.Run(() => Write(path, canvasOnly ? Crop(Opaque(window), box) : Opaque(window), request)));
     }
 
-    private void Write(string path, CapturedPicture picture)
+    private void Write(string path, CapturedPicture picture, CaptureRequest? request)
     {
+        var temp = path + ".tmp";
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null) Directory.CreateDirectory(folder);
-            var temp = path + ".tmp";
             File.WriteAllBytes(temp, PngEncoder.Encode(picture));
             File.Move(temp, path, overwrite: true);
             _log.Write($"Screen saved: {path} ({picture.Width}x{picture.Height})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            // A full disk leaves a cut-off temporary file; it is of no use to anyone.
+            TryDelete(temp);
+            request?.Fail();
             _log.Write($"Capture could not be written to {path}: {e.Message}");
             Console.Error.WriteLine($"rigsmith: could not save the screen to {path}: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Rigsmith.Platform.Services;
 
-/// <summary>Files in the application's persistent data folder.</summary>
+/// <summary>
+/// Files in the application's persistent data folder. Deleting and writing throw IOException or
+/// UnauthorizedAccessException when the system refuses, and ArgumentException for a path the folder refuses.
+/// </summary>
 public interface IPersistentFiles
 {
     /// <summary>The folder's full path, without a trailing separator.</summary>

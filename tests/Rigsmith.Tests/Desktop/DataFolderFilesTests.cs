@@ -71,6 +71,23 @@ public sealed class DataFolderFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_path_is_logged_once_however_often_it_is_asked()
+    {
+        var outside = Path.Combine(_root.Path, "elsewhere.png");
+        File.WriteAllBytes(outside, [1]);
+        File.CreateSymbolicLink(Path.Combine(_data, "screenshot.png"), outside);
+
+        for (int i = 0; i < 200; i++) Assert.False(_files.Exists(Path.Combine(_data, "screenshot.png")));
+        Assert.False(_files.Allows("screenshot.png", out _));
+        Assert.Throws<ArgumentException>(() => _files.Delete("screenshot.png"));
+        Assert.Single(_log.Lines, l => l.Contains("refused a path", StringComparison.Ordinal));
+
+        Assert.False(_files.Exists("../other.png"));
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("refused a path", StringComparison.Ordinal)));
+        Assert.Equal([1], File.ReadAllBytes(outside));
+    }
+
+    [Fact]
     public void Writing_listing_and_deleting_work_inside_the_folder()
     {
         _files.WriteAllBytes("b.png", [1, 2, 3]);

@@ -58,6 +58,130 @@ public sealed class ShareTests : IDisposable
         Assert.Equal((DataFile("screenshot.png"), "Rigsmith", ExpectedText), Assert.Single(_run.Services.Shared));
     }
 
+    private int LogCount(string start) => _run.Services.Log.Lines.Count(l => l.StartsWith(start, StringComparison.Ordinal));
+
+    // A read-only data folder or an immutable file refuses as access denied; a file another program holds open on Windows as in use.
+    public static TheoryData<string, bool, bool> FileFaults => new()
+    {
+        { "denied", true, false },
+        { "in use", true, false },
+        { "denied", true, true },
+        { "denied", false, true },
+    };
+
+    private static Exception Fault(string kind) => kind == "denied"
+        ? new UnauthorizedAccessException("Access to the path is denied.")
+        : new IOException("The process cannot access the file because it is being used by another process.");
+
+    [Theory]
+    [MemberData(nameof(FileFaults))]
+    public void A_picture_the_folder_refuses_skips_the_share_once_and_the_game_goes_on(string kind, bool oldPicture, bool withPicture)
+    {
+        var old = DataFile("screenshot.png");
+        if (oldPicture)
+        {
+            File.WriteAllBytes(old, [1]);
+            _run.Services.DeleteFault = _ => Fault(kind);
+        }
+        else
+        {
+            _run.Services.WriteFault = Fault(kind);
+        }
+        int tasks = _run.Engine.Tasks.RunningCount;
+
+        _run.Manager.Share(withPicture ? new CapturedPicture(1, 1, [0, 0, 0, 255]) : null);
+        _run.Seconds(2.1);
+
+        Assert.Empty(_run.Services.Captures);
+        Assert.Empty(_run.Services.Shared);
+        Assert.False(_run.Shown(Sheet));
+        Assert.Equal(oldPicture, File.Exists(old));
+        Assert.Equal(1, LogCount("Share skipped"));
+        Assert.Equal(tasks, _run.Engine.Tasks.RunningCount);
+        Assert.True(_run.Shown("NewOrderPanel"));
+        Assert.False(_run.ToastShown);
+    }
+
+    [Fact]
+    public void Clearing_goes_past_a_file_it_cannot_delete_and_logs_it_once()
+    {
+        string[] pngs = ["a.png", "b.png", "c.png"];
+        foreach (var png in pngs) File.WriteAllBytes(DataFile(png), [1]);
+        _run.Services.DeleteFault = path => path.EndsWith("b.png", StringComparison.Ordinal) ? Fault("denied") : null;
+
+        Share.Clear_SavedScreenShots();
+
+        Assert.False(File.Exists(DataFile("a.png")));
+        Assert.True(File.Exists(DataFile("b.png")));
+        Assert.False(File.Exists(DataFile("c.png")));
+        var line = Assert.Single(_run.Services.Log.Lines, l => l.StartsWith("Clearing", StringComparison.Ordinal));
+        Assert.Contains("b.png", line, StringComparison.Ordinal);
+    }
+
+    // Starts a share of the screen, or of a dated screenshot, and gives the name of the file it waits for.
+    private string StartCapture(bool dated)
+    {
+        if (dated) Share.Screenshot();
+        else _run.Manager.Share(null);
+        _run.Frames(1);
+        return Assert.Single(_run.Services.Captures);
+    }
+
+    // A poll that has seen its end stops at its next turn, within 0.05 s; after that nothing asks any more.
+    private void AssertPollingStopped()
+    {
+        _run.Seconds(0.1);
+        int asked = _run.Services.ExistsCalls;
+        _run.Seconds(5);
+        Assert.Equal(asked, _run.Services.ExistsCalls);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_capture_known_to_have_failed_ends_its_poll_and_a_late_file_opens_nothing(bool dated)
+    {
+        var name = StartCapture(dated);
+        _run.Seconds(0.2);
+        _run.Services.CaptureRequests[0].Fail();
+        _run.Seconds(0.05);
+
+        AssertPollingStopped();
+        File.WriteAllBytes(DataFile(name), [1]);
+        _run.Seconds(1);
+        Assert.Empty(_run.Services.Shared);
+    }
+
+    [Theory]
+    [InlineData(false, -0.5, true)]
+    [InlineData(false, 0.5, false)]
+    [InlineData(true, -0.5, true)]
+    [InlineData(true, 0.5, false)]
+    public void A_capture_that_never_says_is_waited_for_up_to_the_limit_and_no_longer(bool dated, double landsFromLimit, bool shared)
+    {
+        var name = StartCapture(dated);
+        _run.Seconds(ShareUpdated.WaitLimitSeconds + landsFromLimit);
+        File.WriteAllBytes(DataFile(name), [1]);
+        _run.Seconds(0.1);
+
+        Assert.Equal(shared, _run.Services.Shared.Count == 1);
+        Assert.Equal(shared ? 0 : 1, LogCount("Share skipped"));
+        AssertPollingStopped();
+        Assert.Equal(shared ? 1 : 0, _run.Services.Shared.Count);
+    }
+
+    [Fact]
+    public void Many_shares_that_fail_leave_no_poll_behind()
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            _run.Manager.Share(null);
+            _run.Services.CaptureRequests[^1].Fail();
+            _run.Frames(1);
+        }
+        AssertPollingStopped();
+    }
+
     [Fact]
     public void A_dated_screenshot_is_named_after_the_game_clock_and_shared_with_its_own_texts()
     {

@@ -26,6 +26,9 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     /// <summary>Captures asked for, by file name; a test writes the file when it likes.</summary>
     public List<string> Captures { get; } = new();
 
+    /// <summary>The requests of those captures, in the same order; a test fails one when it likes.</summary>
+    public List<CaptureRequest> CaptureRequests { get; } = new();
+
     public List<string> Copied { get; } = new();
     public List<string> SavedPictures { get; } = new();
     public List<string> ShownFolders { get; } = new();
@@ -33,6 +36,12 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     /// <summary>Where a saved picture goes; null makes saving fail.</summary>
     public string? SaveFolder { get; set; }
     public string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "rigsmith-tests");
+
+    /// <summary>What deleting a file throws, by path (a read-only folder, an immutable or locked file); null deletes.</summary>
+    public Func<string, Exception?> DeleteFault { get; set; } = _ => null;
+
+    /// <summary>What writing a file throws; null writes.</summary>
+    public Exception? WriteFault { get; set; }
 
     public PlatformServices Build() => new()
     {
@@ -80,16 +89,36 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
 
     public IReadOnlyList<string> PackageNames() => Packages;
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>How often the game asked whether a file exists: a share's poll asks once each time round.</summary>
+    public int ExistsCalls { get; private set; }
 
-    public void Delete(string path) => File.Delete(path);
+    public bool Exists(string path)
+    {
+        ExistsCalls++;
+        return File.Exists(path);
+    }
 
-    public void WriteAllBytes(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
+    public void Delete(string path)
+    {
+        if (DeleteFault(path) is { } fault) throw fault;
+        File.Delete(path);
+    }
+
+    public void WriteAllBytes(string path, byte[] bytes)
+    {
+        if (WriteFault != null) throw WriteFault;
+        File.WriteAllBytes(path, bytes);
+    }
 
     public IReadOnlyList<string> List(string pattern) =>
         Directory.Exists(DataPath) ? Directory.GetFiles(DataPath, pattern, SearchOption.TopDirectoryOnly) : [];
 
-    public void CaptureToFile(string fileName) => Captures.Add(fileName);
+    public CaptureRequest CaptureToFile(string fileName)
+    {
+        Captures.Add(fileName);
+        CaptureRequests.Add(new CaptureRequest());
+        return CaptureRequests[^1];
+    }
 
     public CapturedPicture? ReadScreen() => null;
 
