@@ -62,6 +62,7 @@ internal sealed class GameSession : IDisposable
             stderr.WriteLine("rigsmith: " + (opened.FatalError ?? "the save could not be opened"));
             return null;
         }
+        foreach (var skipped in opened.Skipped) log.Write("Save value unreadable: " + skipped);
         if (opened.Notice != null)
         {
             log.Write("Save notice: " + opened.Notice);

@@ -67,8 +67,9 @@ public static class PrefsCheck
         {
             scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            var skipped = new List<string>();
             var copy = System.IO.Path.Combine(scratch, StoreOpener.FileName);
-            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal);
+            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal, skipped);
             if (reason is not null)
             {
                 return Unreadable(path, reason);
@@ -80,6 +81,14 @@ public static class PrefsCheck
             }
 
             var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";
+            if (skipped.Count > 0)
+            {
+                var count = skipped.Count == 1 ? "1 value the game cannot read" : skipped.Count.ToString(CultureInfo.InvariantCulture) + " values the game cannot read";
+                return new StoreCheckResult(false, values.Count,
+                    $"{StoreOpener.FileName} opens ({keys}{journal}), but it holds {count}:{Environment.NewLine}  "
+                    + string.Join(Environment.NewLine + "  ", skipped));
+            }
+
             return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}{journal}");
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))

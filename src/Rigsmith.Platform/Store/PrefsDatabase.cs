@@ -93,12 +93,12 @@ internal sealed class PrefsDatabase : IDisposable
     /// Opens an existing prefs.db and loads it. Returns the reason it is unreadable instead when it is not a
     /// sound save; disk errors throw. Nothing is written before the file has passed its checks.
     /// </summary>
-    public static PrefsDatabase? OpenExisting(string path, Dictionary<string, PrefValue> into, out string? unreadable)
+    public static PrefsDatabase? OpenExisting(string path, Dictionary<string, PrefValue> into, out string? unreadable, List<string>? skipped = null)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWrite);
         try
         {
-            unreadable = PrefsSchema.Inspect(connection, into);
+            unreadable = PrefsSchema.Inspect(connection, into, skipped);
             if (unreadable is null)
             {
                 return new PrefsDatabase(connection, SaveFile.RealPath(path));
@@ -112,6 +112,7 @@ internal sealed class PrefsDatabase : IDisposable
 
         connection.Dispose();
         into.Clear();
+        skipped?.Clear();
         return null;
     }
 
@@ -135,7 +136,8 @@ internal sealed class PrefsDatabase : IDisposable
     /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound,
     /// and the identity of the copy as its WAL leaves it.
     /// </summary>
-    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity)
+    public static string? InspectCopy(
+        string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity, List<string>? skipped = null)
     {
         identity = null;
         DeleteWithCompanions(copy);
@@ -148,7 +150,7 @@ internal sealed class PrefsDatabase : IDisposable
             }
 
             using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
-            var reason = PrefsSchema.Inspect(connection, into);
+            var reason = PrefsSchema.Inspect(connection, into, skipped);
             identity = reason is null ? PrefsSchema.ReadIdentity(connection) : null;
             return reason;
         }

@@ -58,6 +58,9 @@ internal static class StoreMessages
     public static string ForeignWalSetAside(string path, string movedTo) =>
         $"The WAL beside your save {path} belonged to another save, or to another copy of this one, so it was not replayed: it was set aside as {movedTo}. Your save opens as prefs.db holds it.";
 
+    public static string UnreadableValue(string key, string holds) =>
+        $"\"{TextRules.Printable(key)}\" holds {holds}, which the game cannot read: it reads as its default, and the row is left as it is.";
+
     public static string NoSave(string folder) => $"There is no save in {folder} yet.";
 
     public static string SaveFailed(string path, SaveFault fault) => fault switch
