@@ -35,7 +35,15 @@ public static class LedgerCommand
         IReadOnlyList<LedgerEvent> entries;
         using (store)
         {
-            entries = store.LedgerEntries();
+            try
+            {
+                entries = store.LedgerEntries();
+            }
+            catch (UnreadableLedgerLineException e)
+            {
+                stderr.WriteLine($"ledger export cannot write \"{file}\": {e.Message}. Nothing was written.");
+                return StoreCommand.Failed;
+            }
         }
 
         if (StoreFiles.WriteAtomically(file, LedgerCsv.Write(entries)) is { } problem)

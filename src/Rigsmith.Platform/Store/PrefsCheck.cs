@@ -68,8 +68,9 @@ public static class PrefsCheck
             scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             var skipped = new List<string>();
+            var ledger = new List<string>();
             var copy = System.IO.Path.Combine(scratch, StoreOpener.FileName);
-            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal, skipped);
+            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal, skipped, ledger);
             if (reason is not null)
             {
                 return Unreadable(path, reason);
@@ -81,12 +82,13 @@ public static class PrefsCheck
             }
 
             var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";
-            if (skipped.Count > 0)
+            if (skipped.Count > 0 || ledger.Count > 0)
             {
                 var count = skipped.Count == 1 ? "1 value the game cannot read" : skipped.Count.ToString(CultureInfo.InvariantCulture) + " values the game cannot read";
+                var faults = skipped.Count > 0 ? [$"it holds {count}:", .. skipped.Select(line => "  " + line)] : new List<string>();
+                faults.AddRange(ledger.Select(line => $"{line} (ledger export stops there)"));
                 return new StoreCheckResult(false, values.Count,
-                    $"{StoreOpener.FileName} opens ({keys}{journal}), but it holds {count}:{Environment.NewLine}  "
-                    + string.Join(Environment.NewLine + "  ", skipped));
+                    $"{StoreOpener.FileName} opens ({keys}{journal}), but{Environment.NewLine}" + string.Join(Environment.NewLine, faults));
             }
 
             return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}{journal}");

@@ -136,8 +136,10 @@ internal sealed class PrefsDatabase : IDisposable
     /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound,
     /// and the identity of the copy as its WAL leaves it.
     /// </summary>
+    /// <remarks>With <paramref name="ledger"/>, a sound copy's ledger is read through too, and its first unreadable line named there.</remarks>
     public static string? InspectCopy(
-        string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity, List<string>? skipped = null)
+        string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity,
+        List<string>? skipped = null, List<string>? ledger = null)
     {
         identity = null;
         DeleteWithCompanions(copy);
@@ -152,6 +154,12 @@ internal sealed class PrefsDatabase : IDisposable
             using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
             var reason = PrefsSchema.Inspect(connection, into, skipped);
             identity = reason is null ? PrefsSchema.ReadIdentity(connection) : null;
+            if (reason is null && ledger is not null && PrefsSchema.ReadVersion(connection) >= PrefsSchema.Version
+                && LedgerTable.FindUnreadable(connection) is { } line)
+            {
+                ledger.Add(line);
+            }
+
             return reason;
         }
         finally

@@ -184,27 +184,16 @@ internal static class PrefsSchema
     {
         if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
         {
-            return "a kind that is not a number (" + Describe(reader, 1) + ")";
+            return "a kind that is not a number (" + RawValue.Describe(reader, 1) + ")";
         }
 
         return reader.GetInt64(1) switch
         {
-            0 => Describe(reader, 2) + " for an int",
-            1 => Describe(reader, 3) + " for a float",
-            2 => Describe(reader, 4) + " for a text",
+            0 => RawValue.Describe(reader, 2) + " for an int",
+            1 => RawValue.Describe(reader, 3) + " for a float",
+            2 => RawValue.Describe(reader, 4) + " for a text",
             var kind => "the unknown kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
-    }
-
-    private static string Describe(SqliteDataReader reader, int column)
-    {
-        if (reader.IsDBNull(column)) return "NULL";
-        var type = reader.GetFieldType(column);
-        if (type == typeof(byte[])) return FormattableString.Invariant($"a blob of {reader.GetStream(column).Length} bytes");
-        if (type == typeof(long)) return "the integer " + reader.GetInt64(column).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (type == typeof(double)) return "the real " + reader.GetDouble(column).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-        var text = reader.GetString(column);
-        return "the text \"" + TextRules.Printable(text.Length > 40 ? text[..40] + "…" : text) + "\"";
     }
 
     /// <summary>The identity and epoch of a save, or null for a version 1 save or one that cannot be read.</summary>

@@ -61,6 +61,9 @@ internal static class StoreMessages
     public static string UnreadableValue(string key, string holds) =>
         $"\"{TextRules.Printable(key)}\" holds {holds}, which the game cannot read: it reads as its default, and the row is left as it is.";
 
+    public static string UnreadableLedgerLine(int line, string problem) =>
+        FormattableString.Invariant($"line {line} of the ledger cannot be read: {problem}");
+
     public static string NoSave(string folder) => $"There is no save in {folder} yet.";
 
     public static string SaveFailed(string path, SaveFault fault) => fault switch
