@@ -15,6 +15,13 @@ internal static class StoreOpener
         try
         {
             PrepareFolder(folder, options);
+
+            // A tool that only reads a save leaves a folder without one as it found it, lock file included.
+            if (!options.CreateIfMissing && !File.Exists(path) && !Directory.Exists(path))
+            {
+                throw new StoreOpenException(StoreMessages.NoSave(folder));
+            }
+
             held = StoreLock.Acquire(folder);
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             var skipped = new List<string>();
