@@ -33,6 +33,7 @@ public static class LedgerCommand
         }
 
         IReadOnlyList<LedgerEvent> entries;
+        string? problem;
         using (store)
         {
             try
@@ -44,9 +45,12 @@ public static class LedgerCommand
                 stderr.WriteLine($"ledger export cannot write \"{file}\": {e.Message}. Nothing was written.");
                 return StoreCommand.Failed;
             }
+
+            // Written while the folder is still held, so a game starting meanwhile never takes the file for a leftover.
+            problem = StoreFiles.WriteAtomically(file, LedgerCsv.Write(entries));
         }
 
-        if (StoreFiles.WriteAtomically(file, LedgerCsv.Write(entries)) is { } problem)
+        if (problem is not null)
         {
             stderr.WriteLine($"Could not write {file}: {problem}");
             return StoreCommand.Failed;

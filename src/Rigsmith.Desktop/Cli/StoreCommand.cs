@@ -60,10 +60,17 @@ public static class StoreCommand
 
         string json;
         int count;
+        string? problem = null;
         using (store)
         {
             json = PrefsJson.Export(store);
             count = store.Count;
+
+            // Written while the folder is still held, so a game starting meanwhile never takes the file for a leftover.
+            if (file is not null)
+            {
+                problem = StoreFiles.WriteAtomically(file, json);
+            }
         }
 
         if (file is null)
@@ -72,7 +79,7 @@ public static class StoreCommand
             return Done;
         }
 
-        if (StoreFiles.WriteAtomically(file, json) is { } problem)
+        if (problem is not null)
         {
             stderr.WriteLine($"Could not write {file}: {problem}");
             return Failed;

@@ -1,3 +1,5 @@
+using Rigsmith.Platform.Services;
+
 namespace Rigsmith.Desktop.Cli;
 
 /// <summary>File reading and writing for the store command, turning failures into one readable line.</summary>
@@ -47,7 +49,7 @@ internal static class StoreFiles
     {
         var full = Path.GetFullPath(file);
         // A fresh name that must not exist yet, so a link planted under it is never written through.
-        var temporary = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".writing");
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + HalfWrittenFiles.Suffix);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
