@@ -5,7 +5,7 @@ namespace Rigsmith.Desktop.Cli;
 /// <summary><c>rigsmith ledger export FILE</c>: the workshop's ledger as CSV, for a spreadsheet.</summary>
 public static class LedgerCommand
 {
-    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false };
+    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false, Holder = "ledger export" };
 
     /// <summary>Runs the words after <c>ledger</c> against the save in <paramref name="dataDir"/>.</summary>
     public static int Run(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr)

@@ -10,8 +10,8 @@ public static class StoreCommand
     public const int WrongUsage = 2;
 
     // Tools never move a broken save aside: the player decides what happens to it.
-    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false };
-    private static readonly StoreOpenOptions WriteInto = new() { MoveUnreadableAside = false };
+    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false, Holder = "store export" };
+    private static readonly StoreOpenOptions WriteInto = new() { MoveUnreadableAside = false, Holder = "store import" };
 
     /// <summary>Runs the words after <c>store</c> against the save in <paramref name="dataDir"/>.</summary>
     public static int Run(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr)

@@ -21,7 +21,7 @@ public static class PrefsCheck
         StoreLock? held = null;
         try
         {
-            held = StoreLock.Acquire(folder);
+            held = StoreLock.Acquire(folder, "store check");
         }
         catch (StoreOpenException e) when (e.HeldElsewhere)
         {

@@ -3,8 +3,14 @@ namespace Rigsmith.Platform.Store;
 /// <summary>Every text the store shows the player, so the wording stays consistent and names the file or folder.</summary>
 internal static class StoreMessages
 {
-    public static string AlreadyRunning(string folder) =>
-        $"Rigsmith is already running with the data folder {folder}. Close the other copy first.";
+    public static string HeldBy(string folder, (string Kind, int ProcessId)? holder) => holder switch
+    {
+        ({ } kind, var pid) when kind == LockHolder.Game =>
+            FormattableString.Invariant($"Rigsmith is already running with the data folder {folder} (process {pid}). Close the other copy first."),
+        ({ } kind, var pid) =>
+            FormattableString.Invariant($"A Rigsmith {kind} (process {pid}) is using the data folder {folder} right now. Try again once it has finished."),
+        _ => $"Another Rigsmith is using the data folder {folder}: the game, or a store command for a moment. Close the game, or try again once the command has finished.",
+    };
 
     public static string FolderNotCreatable(string folder, string detail) =>
         $"Rigsmith cannot create its data folder {folder} ({detail}). Choose a folder you can write to, or fix its permissions.";

@@ -22,7 +22,7 @@ internal static class StoreOpener
                 throw new StoreOpenException(StoreMessages.NoSave(folder));
             }
 
-            held = StoreLock.Acquire(folder);
+            held = StoreLock.Acquire(folder, options.Holder);
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             var skipped = new List<string>();
             var database = OpenDatabase(path, values, skipped, options, out var notice);

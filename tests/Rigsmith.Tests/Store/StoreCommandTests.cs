@@ -255,7 +255,7 @@ public sealed class StoreCommandTests : IDisposable
 
         Assert.Equal(1, Run(words));
 
-        Assert.Equal($"Rigsmith is already running with the data folder {folder.Path}. Close the other copy first.\n", stderr.ToString());
+        Assert.Equal($"Rigsmith is already running with the data folder {folder.Path} (process {Environment.ProcessId}). Close the other copy first.\n", stderr.ToString());
         Assert.Equal(51, RawPrefs.Read(folder.Db)["Money"].Int);
     }
 
