@@ -84,11 +84,20 @@ public static class PrefsCheck
             var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";
             if (skipped.Count > 0 || ledger.Count > 0)
             {
-                var count = skipped.Count == 1 ? "1 value the game cannot read" : skipped.Count.ToString(CultureInfo.InvariantCulture) + " values the game cannot read";
-                var faults = skipped.Count > 0 ? [$"it holds {count}:", .. skipped.Select(line => "  " + line)] : new List<string>();
-                faults.AddRange(ledger.Select(line => $"{line} (ledger export stops there)"));
+                var what = new List<string>();
+                if (skipped.Count > 0)
+                {
+                    what.Add(skipped.Count == 1 ? "1 value the game cannot read" : skipped.Count.ToString(CultureInfo.InvariantCulture) + " values the game cannot read");
+                }
+
+                if (ledger.Count > 0)
+                {
+                    what.Add("a ledger line that ledger export cannot write");
+                }
+
+                var lines = skipped.Concat(ledger).Select(line => Environment.NewLine + "  " + line);
                 return new StoreCheckResult(false, values.Count,
-                    $"{StoreOpener.FileName} opens ({keys}{journal}), but{Environment.NewLine}" + string.Join(Environment.NewLine, faults));
+                    $"{StoreOpener.FileName} opens ({keys}{journal}), but it holds {string.Join(" and ", what)}:{string.Concat(lines)}");
             }
 
             return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}{journal}");
