@@ -77,9 +77,10 @@ internal static class Modes
     }
 
     /// <summary>Holds the data folder until stdin closes, as a running game would.</summary>
-    public static int Hold(string dir)
+    /// <summary>Holds the folder as <paramref name="holder"/> (the game, or a store command) until stdin closes.</summary>
+    public static int Hold(string dir, string holder = "game")
     {
-        if (OpenOrReport(dir) is not { } store)
+        if (OpenOrReport(dir, StoreOpenOptions.Game with { Holder = holder }) is not { } store)
         {
             return 3;
         }

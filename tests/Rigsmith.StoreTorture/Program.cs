@@ -8,6 +8,7 @@ return args switch
     ["write", var dir, var first, var walLimit] => Modes.Write(
         dir, long.Parse(first, System.Globalization.CultureInfo.InvariantCulture), long.Parse(walLimit, System.Globalization.CultureInfo.InvariantCulture)),
     ["hold", var dir] => Modes.Hold(dir),
+    ["hold", var dir, var holder] => Modes.Hold(dir, holder),
     ["open", var dir] => Modes.OpenOnce(dir),
     ["fill", var dir] => Modes.Fill(dir),
     _ => Modes.Usage(),

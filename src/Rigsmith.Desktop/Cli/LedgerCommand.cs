@@ -5,7 +5,7 @@ namespace Rigsmith.Desktop.Cli;
 /// <summary><c>rigsmith ledger export FILE</c>: the workshop's ledger as CSV, for a spreadsheet.</summary>
 public static class LedgerCommand
 {
-    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false };
+    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false, Holder = "ledger export" };
 
     /// <summary>Runs the words after <c>ledger</c> against the save in <paramref name="dataDir"/>.</summary>
     public static int Run(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr)
@@ -33,12 +33,24 @@ public static class LedgerCommand
         }
 
         IReadOnlyList<LedgerEvent> entries;
+        string? problem;
         using (store)
         {
-            entries = store.LedgerEntries();
+            try
+            {
+                entries = store.LedgerEntries();
+            }
+            catch (UnreadableLedgerLineException e)
+            {
+                stderr.WriteLine($"ledger export cannot write \"{file}\": {e.Message}. Nothing was written.");
+                return StoreCommand.Failed;
+            }
+
+            // Written while the folder is still held, so a game starting meanwhile never takes the file for a leftover.
+            problem = StoreFiles.WriteAtomically(file, LedgerCsv.Write(entries));
         }
 
-        if (StoreFiles.WriteAtomically(file, LedgerCsv.Write(entries)) is { } problem)
+        if (problem is not null)
         {
             stderr.WriteLine($"Could not write {file}: {problem}");
             return StoreCommand.Failed;

@@ -10,8 +10,8 @@ public static class StoreCommand
     public const int WrongUsage = 2;
 
     // Tools never move a broken save aside: the player decides what happens to it.
-    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false };
-    private static readonly StoreOpenOptions WriteInto = new() { MoveUnreadableAside = false };
+    private static readonly StoreOpenOptions ReadExisting = new() { MoveUnreadableAside = false, CreateIfMissing = false, Holder = "store export" };
+    private static readonly StoreOpenOptions WriteInto = new() { MoveUnreadableAside = false, Holder = "store import" };
 
     /// <summary>Runs the words after <c>store</c> against the save in <paramref name="dataDir"/>.</summary>
     public static int Run(IReadOnlyList<string> args, string dataDir, TextWriter stdout, TextWriter stderr)
@@ -60,10 +60,17 @@ public static class StoreCommand
 
         string json;
         int count;
+        string? problem = null;
         using (store)
         {
             json = PrefsJson.Export(store);
             count = store.Count;
+
+            // Written while the folder is still held, so a game starting meanwhile never takes the file for a leftover.
+            if (file is not null)
+            {
+                problem = StoreFiles.WriteAtomically(file, json);
+            }
         }
 
         if (file is null)
@@ -72,7 +79,7 @@ public static class StoreCommand
             return Done;
         }
 
-        if (StoreFiles.WriteAtomically(file, json) is { } problem)
+        if (problem is not null)
         {
             stderr.WriteLine($"Could not write {file}: {problem}");
             return Failed;

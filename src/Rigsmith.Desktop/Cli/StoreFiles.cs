@@ -1,4 +1,5 @@
 using Rigsmith.Platform.Files;
+using Rigsmith.Platform.Services;
 
 namespace Rigsmith.Desktop.Cli;
 
@@ -49,7 +50,7 @@ internal static class StoreFiles
     {
         var full = Path.GetFullPath(file);
         // A fresh name that must not exist yet, so a link planted under it is never written through.
-        var temporary = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".writing");
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + HalfWrittenFiles.Suffix);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))

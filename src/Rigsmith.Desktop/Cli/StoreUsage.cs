@@ -13,7 +13,8 @@ internal static class StoreUsage
           import FILE     Set every key found in FILE, a JSON file as written by export.
                           Keys that are not in FILE are left as they are. The whole file is
                           checked first: if any value is wrong, nothing is changed.
-          check           Check that prefs.db is sound and tell how many keys it holds.
+          check           Check that prefs.db is sound, that every value and ledger line reads,
+                          and tell how many keys it holds.
 
         Close the game first: these commands refuse a data folder the game is using, and
         never change a save that cannot be read.

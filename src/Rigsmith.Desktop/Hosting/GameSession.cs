@@ -66,6 +66,9 @@ internal sealed class GameSession : IDisposable
             stderr.WriteLine("rigsmith: " + (opened.FatalError ?? "the save could not be opened"));
             return null;
         }
+        foreach (var skipped in opened.Skipped) log.Write("Save value unreadable: " + skipped);
+        // The folder is ours while the store holds it, so no dump or export of another run is midway here.
+        foreach (var leftover in HalfWrittenFiles.RemoveUnder(dataDir)) log.Write("Removed a half-written file left by an earlier run: " + leftover);
         if (opened.Notice != null)
         {
             log.Write("Save notice: " + opened.Notice);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rigsmith.Platform.Services;
 using Rigsmith.Platform.Store;
 using Rigsmith.Platform.Widgets;
 using EngineCore = Rigsmith.Platform.Core.Engine;
@@ -329,7 +330,7 @@ public sealed class ScriptRunner
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temporary = path + ".writing";
+            var temporary = path + HalfWrittenFiles.Suffix;
             File.WriteAllText(temporary, content);
             File.Move(temporary, path, overwrite: true);
         }

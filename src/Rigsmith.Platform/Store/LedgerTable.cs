@@ -59,6 +59,7 @@ internal sealed class LedgerTable : IDisposable
     }
 
     /// <summary>Every line in the order it was written, for export.</summary>
+    /// <exception cref="UnreadableLedgerLineException">A line holds what the game never writes; it is named.</exception>
     public List<LedgerEvent> ReadAll()
     {
         var all = new List<LedgerEvent>();
@@ -66,6 +67,11 @@ internal sealed class LedgerTable : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            if (Unreadable(reader) is { } problem)
+            {
+                throw new UnreadableLedgerLineException(StoreMessages.UnreadableLedgerLine(all.Count + 1, problem));
+            }
+
             all.Add(new LedgerEvent(
                 ParseTime(reader.GetString(0)), reader.GetString(1), reader.GetInt32(2),
                 reader.GetInt32(6), reader.GetInt32(7),
@@ -77,6 +83,66 @@ internal sealed class LedgerTable : IDisposable
         }
 
         return all;
+    }
+
+    /// <summary>The first line that cannot be read, named as export names it, or null when every line reads.</summary>
+    public static string? FindUnreadable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT {Columns} FROM ledger ORDER BY id";
+        using var reader = command.ExecuteReader();
+        for (var line = 1; reader.Read(); line++)
+        {
+            if (Unreadable(reader) is { } problem)
+            {
+                return StoreMessages.UnreadableLedgerLine(line, problem);
+            }
+        }
+
+        return null;
+    }
+
+    // The columns the reader takes as whole numbers (on_time is one too: 1 is on time) and as texts.
+    private static readonly int[] WholeColumns = [2, 3, 6, 7, 8, 9, 10];
+    private static readonly int[] TextColumns = [0, 1, 4, 5];
+
+    private static readonly string[] ColumnNames = Columns.Split(", ");
+
+    private static string? Unreadable(SqliteDataReader reader)
+    {
+        var names = ColumnNames;
+        foreach (var column in WholeColumns)
+        {
+            if (reader.IsDBNull(column))
+            {
+                continue;
+            }
+
+            if (reader.GetFieldType(column) != typeof(long))
+            {
+                return $"{names[column]} holds {RawValue.Describe(reader, column)}, not a whole number";
+            }
+
+            if (reader.GetInt64(column) is < int.MinValue or > int.MaxValue)
+            {
+                return $"{names[column]} holds {RawValue.Describe(reader, column)}, beyond a 32-bit whole number";
+            }
+        }
+
+        foreach (var column in TextColumns)
+        {
+            if (!reader.IsDBNull(column) && reader.GetFieldType(column) != typeof(string))
+            {
+                return $"{names[column]} holds {RawValue.Describe(reader, column)}, not a text";
+            }
+        }
+
+        if (!DateTime.TryParseExact(reader.GetString(0), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+        {
+            return $"time holds {RawValue.Describe(reader, 0)}, not a time of the form yyyy-MM-ddTHH:mm:ss";
+        }
+
+        return null;
     }
 
     public LedgerReport Report(LedgerQuery query)

@@ -21,7 +21,7 @@ public static class PrefsCheck
         StoreLock? held = null;
         try
         {
-            held = StoreLock.Acquire(folder);
+            held = StoreLock.Acquire(folder, "store check");
         }
         catch (StoreOpenException e) when (e.HeldElsewhere)
         {
@@ -67,8 +67,10 @@ public static class PrefsCheck
         {
             scratch = Directory.CreateTempSubdirectory("rigsmith-check-").FullName;
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            var skipped = new List<string>();
+            var ledger = new List<string>();
             var copy = System.IO.Path.Combine(scratch, StoreOpener.FileName);
-            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal);
+            var reason = PrefsDatabase.InspectCopy(real, copy, values, out var withWal, skipped, ledger);
             if (reason is not null)
             {
                 return Unreadable(path, reason);
@@ -80,6 +82,24 @@ public static class PrefsCheck
             }
 
             var keys = values.Count == 1 ? "1 key" : values.Count.ToString(CultureInfo.InvariantCulture) + " keys";
+            if (skipped.Count > 0 || ledger.Count > 0)
+            {
+                var what = new List<string>();
+                if (skipped.Count > 0)
+                {
+                    what.Add(skipped.Count == 1 ? "1 value the game cannot read" : skipped.Count.ToString(CultureInfo.InvariantCulture) + " values the game cannot read");
+                }
+
+                if (ledger.Count > 0)
+                {
+                    what.Add("a ledger line that ledger export cannot write");
+                }
+
+                var lines = skipped.Concat(ledger).Select(line => Environment.NewLine + "  " + line);
+                return new StoreCheckResult(false, values.Count,
+                    $"{StoreOpener.FileName} opens ({keys}{journal}), but it holds {string.Join(" and ", what)}:{string.Concat(lines)}");
+            }
+
             return new StoreCheckResult(true, values.Count, $"{StoreOpener.FileName} is healthy: {keys}{journal}");
         }
         catch (Exception e) when (SaveFaults.IsHandled(e))

@@ -93,12 +93,12 @@ internal sealed class PrefsDatabase : IDisposable
     /// Opens an existing prefs.db and loads it. Returns the reason it is unreadable instead when it is not a
     /// sound save; disk errors throw. Nothing is written before the file has passed its checks.
     /// </summary>
-    public static PrefsDatabase? OpenExisting(string path, Dictionary<string, PrefValue> into, out string? unreadable)
+    public static PrefsDatabase? OpenExisting(string path, Dictionary<string, PrefValue> into, out string? unreadable, List<string>? skipped = null)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWrite);
         try
         {
-            unreadable = PrefsSchema.Inspect(connection, into);
+            unreadable = PrefsSchema.Inspect(connection, into, skipped);
             if (unreadable is null)
             {
                 return new PrefsDatabase(connection, SaveFile.RealPath(path));
@@ -112,6 +112,7 @@ internal sealed class PrefsDatabase : IDisposable
 
         connection.Dispose();
         into.Clear();
+        skipped?.Clear();
         return null;
     }
 
@@ -135,7 +136,10 @@ internal sealed class PrefsDatabase : IDisposable
     /// (or deletes side files of) a file that turns out to be unreadable. Returns the reason, or null if sound,
     /// and the identity of the copy as its WAL leaves it.
     /// </summary>
-    public static string? InspectCopy(string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity)
+    /// <remarks>With <paramref name="ledger"/>, a sound copy's ledger is read through too, and its first unreadable line named there.</remarks>
+    public static string? InspectCopy(
+        string path, string copy, Dictionary<string, PrefValue> into, out (string Identity, long Epoch)? identity,
+        List<string>? skipped = null, List<string>? ledger = null)
     {
         identity = null;
         DeleteWithCompanions(copy);
@@ -148,8 +152,14 @@ internal sealed class PrefsDatabase : IDisposable
             }
 
             using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
-            var reason = PrefsSchema.Inspect(connection, into);
+            var reason = PrefsSchema.Inspect(connection, into, skipped);
             identity = reason is null ? PrefsSchema.ReadIdentity(connection) : null;
+            if (reason is null && ledger is not null && PrefsSchema.ReadVersion(connection) >= PrefsSchema.Version
+                && LedgerTable.FindUnreadable(connection) is { } line)
+            {
+                ledger.Add(line);
+            }
+
             return reason;
         }
         finally

@@ -48,13 +48,14 @@ internal static class PrefsSchema
 
     /// <summary>
     /// Checks integrity and layout and loads every row into <paramref name="into"/>. Returns null when the file
-    /// is a sound save, otherwise a short reason for the player. Disk errors are left to the caller.
+    /// is a sound save, otherwise a short reason for the player. A row whose value cannot be read is left out
+    /// (so it reads as its default) and described in <paramref name="skipped"/>. Disk errors are left to the caller.
     /// </summary>
-    public static string? Inspect(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    public static string? Inspect(SqliteConnection connection, Dictionary<string, PrefValue> into, List<string>? skipped = null)
     {
         try
         {
-            return CheckIntegrity(connection) ?? CheckLayout(connection) ?? Load(connection, into);
+            return CheckIntegrity(connection) ?? CheckLayout(connection) ?? Load(connection, into, skipped);
         }
         catch (SqliteException e) when (SaveFaults.MeansUnreadable(SaveFaults.Classify(e)))
         {
@@ -69,16 +70,25 @@ internal static class PrefsSchema
         var problems = new List<string>();
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = "PRAGMA quick_check(5)";
+            command.CommandText = "PRAGMA quick_check(100)";
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                problems.Add(reader.GetString(0));
+                var problem = reader.GetString(0);
+                if (!IsRowFault(problem))
+                {
+                    problems.Add(problem);
+                }
             }
         }
 
-        return problems is ["ok"] ? null : "it is damaged (" + string.Join("; ", problems) + ")";
+        return problems is [] or ["ok"] ? null : "it is damaged (" + string.Join("; ", problems.Take(5)) + ")";
     }
+
+    // A row against the table's CHECK is one bad value, not a damaged file: loading skips it and says which.
+    private static bool IsRowFault(string problem) =>
+        problem.StartsWith("CHECK constraint failed in prefs", StringComparison.Ordinal)
+        || problem.StartsWith("NULL value in prefs.", StringComparison.Ordinal);
 
     private static string? CheckLayout(SqliteConnection connection)
     {
@@ -115,13 +125,18 @@ internal static class PrefsSchema
         return ours ? null : "it is not a Rigsmith save (unknown layout)";
     }
 
-    private static string? Load(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    private static string? Load(SqliteConnection connection, Dictionary<string, PrefValue> into, List<string>? skipped)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
+            {
+                return "it is damaged (a row has no key, or a key that is not text)";
+            }
+
             var key = reader.GetString(0);
             if (!TextRules.IsValidKey(key))
             {
@@ -130,7 +145,8 @@ internal static class PrefsSchema
 
             if (ReadRow(reader) is not { } value)
             {
-                return $"the value of \"{key}\" is damaged";
+                skipped?.Add(StoreMessages.UnreadableValue(key, DescribeRow(reader)));
+                continue;
             }
 
             into[key] = value;
@@ -142,6 +158,11 @@ internal static class PrefsSchema
     // The table's CHECK already rules these out; reading defensively keeps a hand-edited file from crashing us.
     private static PrefValue? ReadRow(SqliteDataReader reader)
     {
+        if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long) || reader.IsDBNull(2 + (int)Math.Clamp(reader.GetInt64(1), 0, 2)))
+        {
+            return null;
+        }
+
         switch (reader.GetInt64(1))
         {
             case 0 when reader.GetFieldType(2) == typeof(long):
@@ -156,6 +177,23 @@ internal static class PrefsSchema
             default:
                 return null;
         }
+    }
+
+    /// <summary>What a row that cannot be read holds, in words: the column its kind names, or its kind.</summary>
+    private static string DescribeRow(SqliteDataReader reader)
+    {
+        if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+        {
+            return "a kind that is not a number (" + RawValue.Describe(reader, 1) + ")";
+        }
+
+        return reader.GetInt64(1) switch
+        {
+            0 => RawValue.Describe(reader, 2) + " for an int",
+            1 => RawValue.Describe(reader, 3) + " for a float",
+            2 => RawValue.Describe(reader, 4) + " for a text",
+            var kind => "the unknown kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
     }
 
     /// <summary>The identity and epoch of a save, or null for a version 1 save or one that cannot be read.</summary>

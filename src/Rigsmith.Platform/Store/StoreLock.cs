@@ -12,8 +12,11 @@ internal sealed class StoreLock : IDisposable
 
     private StoreLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the lock or throws <see cref="StoreOpenException"/> saying why it cannot.</summary>
-    public static StoreLock Acquire(string folder)
+    /// <summary>
+    /// Takes the lock for <paramref name="holder"/> (one of <see cref="LockHolder.Kinds"/>) or throws
+    /// <see cref="StoreOpenException"/> saying why it cannot, and who holds it when that can be known.
+    /// </summary>
+    public static StoreLock Acquire(string folder, string holder = LockHolder.Game)
     {
         var path = System.IO.Path.Combine(folder, FileName);
         if (Directory.Exists(path))
@@ -26,9 +29,10 @@ internal sealed class StoreLock : IDisposable
             throw new StoreOpenException(StoreMessages.LockLinkDangling(path, target));
         }
 
+        FileStream stream;
         try
         {
-            return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (UnauthorizedAccessException)
         {
@@ -36,7 +40,7 @@ internal sealed class StoreLock : IDisposable
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
-            throw new StoreOpenException(StoreMessages.AlreadyRunning(folder), heldElsewhere: true);
+            throw new StoreOpenException(StoreMessages.HeldBy(folder, LockHolder.Read(path)), heldElsewhere: true);
         }
         catch (IOException e)
         {
@@ -44,6 +48,9 @@ internal sealed class StoreLock : IDisposable
                 ? StoreMessages.DiskFullAtOpen(folder)
                 : StoreMessages.FolderNotWritable(folder));
         }
+
+        LockHolder.Write(stream, path, holder);
+        return new StoreLock(stream);
     }
 
     public void Dispose() => stream.Dispose();

@@ -3,8 +3,14 @@ namespace Rigsmith.Platform.Store;
 /// <summary>Every text the store shows the player, so the wording stays consistent and names the file or folder.</summary>
 internal static class StoreMessages
 {
-    public static string AlreadyRunning(string folder) =>
-        $"Rigsmith is already running with the data folder {folder}. Close the other copy first.";
+    public static string HeldBy(string folder, (string Kind, int ProcessId)? holder) => holder switch
+    {
+        ({ } kind, var pid) when kind == LockHolder.Game =>
+            FormattableString.Invariant($"Rigsmith is already running with the data folder {folder} (process {pid}). Close the other copy first."),
+        ({ } kind, var pid) =>
+            FormattableString.Invariant($"A Rigsmith {kind} (process {pid}) is using the data folder {folder} right now. Try again once it has finished."),
+        _ => $"Another Rigsmith is using the data folder {folder}: the game, or a store command for a moment. Close the game, or try again once the command has finished.",
+    };
 
     public static string FolderNotCreatable(string folder, string detail) =>
         $"Rigsmith cannot create its data folder {folder} ({detail}). Choose a folder you can write to, or fix its permissions.";
@@ -57,6 +63,12 @@ internal static class StoreMessages
 
     public static string ForeignWalSetAside(string path, string movedTo) =>
         $"The WAL beside your save {path} belonged to another save, or to another copy of this one, so it was not replayed: it was set aside as {movedTo}. Your save opens as prefs.db holds it.";
+
+    public static string UnreadableValue(string key, string holds) =>
+        $"\"{TextRules.Printable(key)}\" holds {holds}, which the game cannot read: it reads as its default, and the row is left as it is.";
+
+    public static string UnreadableLedgerLine(int line, string problem) =>
+        FormattableString.Invariant($"line {line} of the ledger cannot be read: {problem}");
 
     public static string NoSave(string folder) => $"There is no save in {folder} yet.";
 

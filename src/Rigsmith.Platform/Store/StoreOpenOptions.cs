@@ -12,6 +12,9 @@ public sealed record StoreOpenOptions
     /// <summary>When false, a missing data folder or prefs.db is reported instead of created.</summary>
     public bool CreateIfMissing { get; init; } = true;
 
+    /// <summary>What takes the data folder, written into its lock so a refused start can name it: "game", or a command such as "store export".</summary>
+    public string Holder { get; init; } = LockHolder.Game;
+
     public const long DefaultWalLimit = 4 * 1024 * 1024;
 
     /// <summary>Bytes the WAL may grow to before it is folded back off the writing thread; tests make it small.</summary>

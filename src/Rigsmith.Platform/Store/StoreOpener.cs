@@ -15,11 +15,19 @@ internal static class StoreOpener
         try
         {
             PrepareFolder(folder, options);
-            held = StoreLock.Acquire(folder);
+
+            // A tool that only reads a save leaves a folder without one as it found it, lock file included.
+            if (!options.CreateIfMissing && !File.Exists(path) && !Directory.Exists(path))
+            {
+                throw new StoreOpenException(StoreMessages.NoSave(folder));
+            }
+
+            held = StoreLock.Acquire(folder, options.Holder);
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            var database = OpenDatabase(path, values, options, out var notice);
+            var skipped = new List<string>();
+            var database = OpenDatabase(path, values, skipped, options, out var notice);
             database.WalLimit = options.WalLimit;
-            return new StoreOpenResult(new PrefsStore(database, values, held, path), notice, null);
+            return new StoreOpenResult(new PrefsStore(database, values, held, path), notice, null) { Skipped = skipped };
         }
         catch (StoreOpenException e)
         {
@@ -57,7 +65,7 @@ internal static class StoreOpener
     }
 
     private static PrefsDatabase OpenDatabase(
-        string path, Dictionary<string, PrefValue> values, StoreOpenOptions options, out string? notice)
+        string path, Dictionary<string, PrefValue> values, List<string> skipped, StoreOpenOptions options, out string? notice)
     {
         notice = null;
         if (Directory.Exists(path))
@@ -89,12 +97,12 @@ internal static class StoreOpener
             PrefsDatabase? database;
             try
             {
-                database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+                database = OnExisting(path, () => OpenChecked(path, real, values, skipped, out unreadable));
             }
             catch (WalMismatchException)
             {
                 var aside = SetForeignWalAside(real, options);
-                database = OnExisting(path, () => OpenChecked(path, real, values, out unreadable));
+                database = OnExisting(path, () => OpenChecked(path, real, values, skipped, out unreadable));
                 notice = StoreMessages.ForeignWalSetAside(path, aside);
             }
 
@@ -130,21 +138,24 @@ internal static class StoreOpener
 
     // A save with a WAL left by a crash is checked on a copy first, since opening the real file would replay
     // the WAL into it; a save closed cleanly has no WAL, and is opened, checked and loaded once, in place.
-    private static PrefsDatabase? OpenChecked(string path, string real, Dictionary<string, PrefValue> values, out string? unreadable)
+    private static PrefsDatabase? OpenChecked(
+        string path, string real, Dictionary<string, PrefValue> values, List<string> skipped, out string? unreadable)
     {
         var wal = new FileInfo(real + "-wal");
         if (wal.Exists && wal.Length > 0)
         {
-            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", values, out var withWal);
+            unreadable = PrefsDatabase.InspectCopy(real, real + ".checking", values, out var withWal, skipped);
             if (unreadable is not null)
             {
                 values.Clear();
+                skipped.Clear();
                 return null;
             }
 
             if (!PrefsSchema.WalBelongs(PrefsDatabase.BaseIdentity(real, real + ".checking"), withWal))
             {
                 values.Clear();
+                skipped.Clear();
                 throw new WalMismatchException();
             }
 
@@ -156,7 +167,7 @@ internal static class StoreOpener
         var hadWal = wal.Exists;
         try
         {
-            var database = PrefsDatabase.OpenExisting(path, values, out unreadable);
+            var database = PrefsDatabase.OpenExisting(path, values, out unreadable, skipped);
             if (database is null)
             {
                 RemoveCreatedSideFiles(real, hadWal, hadShm);

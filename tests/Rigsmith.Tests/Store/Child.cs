@@ -79,6 +79,8 @@ internal sealed class Child : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    public int Id => process.Id;
+
     public StreamWriter Input => process.StandardInput;
 
     /// <summary>The next complete line, or null once the child has gone.</summary>

@@ -88,6 +88,25 @@ public sealed class StoreCommandTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
+    [Theory]
+    [InlineData("store export")]
+    [InlineData("store export out.json")]
+    [InlineData("ledger export out.csv")]
+    public void An_export_from_a_folder_without_a_save_says_so_and_leaves_the_folder_untouched(string command)
+    {
+        var data = folder.Sub("empty");
+        Directory.CreateDirectory(data);
+        string[] words = [.. command.Split(' ').Skip(1).Select(word => word.Contains('.', StringComparison.Ordinal) ? folder.Sub(word) : word)];
+
+        var code = command.StartsWith("ledger", StringComparison.Ordinal)
+            ? LedgerCommand.Run(words, data, stdout, stderr)
+            : StoreCommand.Run(words, data, stdout, stderr);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"There is no save in {data} yet.\n", stderr.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
     [Fact]
     public void Import_sets_the_file_keys_keeps_the_others_and_round_trips_an_export()
     {
@@ -236,7 +255,7 @@ public sealed class StoreCommandTests : IDisposable
 
         Assert.Equal(1, Run(words));
 
-        Assert.Equal($"Rigsmith is already running with the data folder {folder.Path}. Close the other copy first.\n", stderr.ToString());
+        Assert.Equal($"Rigsmith is already running with the data folder {folder.Path} (process {Environment.ProcessId}). Close the other copy first.\n", stderr.ToString());
         Assert.Equal(51, RawPrefs.Read(folder.Db)["Money"].Int);
     }
 
