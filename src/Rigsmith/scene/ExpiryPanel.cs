@@ -25,23 +25,7 @@ public static class ExpiryPanel
         Ui.Label(portrait, "Gone", "and took the order elsewhere", 0, 400, 340, 80, Sizes.SmallText, Palette.SecondaryText);
 
         Ui.Label(card, "PartsHeading", "The order", 410, 130, 790, 50, Sizes.CaptionText, Palette.SecondaryText, bold: true);
-        var parts = Ui.Node(card, "Parts", 410, 190, 790, 460);
-        var grid = parts.AddComponent<GridLayout>();
-        grid.CellSize = new System.Numerics.Vector2(150, 160);
-        grid.Spacing = new System.Numerics.Vector2(10, 10);
-        grid.Columns = 5;
-        var icons = new SceneNode[OrderPartTiles.All.Length];
-        for (int i = 0; i < OrderPartTiles.All.Length; i++)
-        {
-            var (name, picture, label) = OrderPartTiles.All[i];
-            var tile = Ui.Tile(parts, name, 0, 0, 150, 160);
-            Ui.Image(tile, "Icon", picture, 19, 8, 112, 112).PreserveAspect = true;
-            Ui.Label(tile, "Label", label, 0, 118, 150, 36, Sizes.SmallText, Palette.Text);
-            icons[i] = tile;
-        }
-        (expire.Processor, expire.RAM, expire.ROM, expire.HardDisk, expire.Fans, expire.Transistors) =
-            (icons[0], icons[1], icons[2], icons[3], icons[4], icons[5]);
-        (expire.SSD, expire.Graphic_Card, expire.CD_ROM, expire.LAN, expire.Speakers) = (icons[6], icons[7], icons[8], icons[9], icons[10]);
+        PartTileGrid.Build(card, 410, 190, 460, expire);
 
         var facts = Ui.Node(card, "Facts", Sizes.Padding, Panels.FooterTop(card, Sizes.CompactButtonHeight) - 10, 760, 100);
         expire.Time = Fact(facts, "TimeFact", "Time", "Waited", Pictures.IconClock, Palette.Header, 0, Palette.Text);

@@ -19,22 +19,6 @@ public static class RequirementsPanel
     // Where a row's model name may start: right of the longest part name that has a model.
     private const float ModelLeft = 196;
 
-    // Row node names are the part names the bench fits by; the order is the bench's row order.
-    private static readonly (string Name, string Label, string Icon)[] PartRows =
-    [
-        ("Processor", "Processor", Pictures.PartProcessor),
-        ("Ram", "RAM", Pictures.PartRam),
-        ("ROM", "ROM", Pictures.PartRom),
-        ("Transistor", "Transistor", Pictures.PartTransistors),
-        ("HardDisk", "Hard Disk", Pictures.PartHardDisk),
-        ("SSD", "SSD", Pictures.PartSsd),
-        ("Fan", "Fan", Pictures.PartFans),
-        ("GraphicsCard", "Graphics", Pictures.PartGraphics),
-        ("CDROM", "CD-ROM", Pictures.PartCdRom),
-        ("LAN", "Network Card", Pictures.PartLan),
-        ("Speakers", "Speakers", Pictures.PartSpeakers),
-    ];
-
     private static readonly Rgba FittedTile = new(0.16f, 0.32f, 0.24f, 1);
 
     public static SceneNode Build(SceneNode root, GameManager manager)
@@ -108,45 +92,20 @@ public static class RequirementsPanel
         Ui.Label(tray, "Caption", "New parts", 0, 180, 230, 44, Sizes.MinText, Palette.SecondaryText);
         bench.ShowPosition = Ui.Node(computer, "ShowPosition", trayX - CaseLeft - 1, BenchSlots.CaseHeight / 2 - 1, 2, 2);
 
-        var parts = new Dictionary<string, SceneNode>(StringComparer.Ordinal);
-        foreach (var slot in BenchSlots.All)
+        foreach (var kind in PartKinds.All)
         {
-            var node = Ui.Node(computer, slot.Field, slot.X, slot.Y, slot.Size, slot.Size);
-            node.LocalRotation = new Vector3(0, 0, slot.Turn);
-            var image = Ui.Picture(node, DefaultPicture(slot.Field), preserveAspect: true);
-            image.Enabled = false;
-            node.AddComponent<InitialTransformRecord>();
-            node.SetActive(false);
-            parts[slot.Field] = node;
+            foreach (var slot in kind.Slots)
+            {
+                var node = Ui.Node(computer, slot.Field, slot.X, slot.Y, slot.Size, slot.Size);
+                node.LocalRotation = new Vector3(0, 0, slot.Turn);
+                var image = Ui.Picture(node, kind.RestPicture, preserveAspect: true);
+                image.Enabled = false;
+                node.AddComponent<InitialTransformRecord>();
+                node.SetActive(false);
+                bench.PartNode(slot.Field) = node;
+            }
         }
-        bench.Processor = parts["Processor"];
-        bench.RAM1 = parts["RAM1"];
-        bench.RAM2 = parts["RAM2"];
-        bench.ROM = parts["ROM"];
-        bench.Transistor = parts["Transistor"];
-        bench.Hard_Disk = parts["Hard_Disk"];
-        bench.SSD = parts["SSD"];
-        bench.Fan = parts["Fan"];
-        bench.Graphic_Card = parts["Graphic_Card"];
-        bench.CD_ROM = parts["CD_ROM"];
-        bench.LAN = parts["LAN"];
-        bench.Speakers = parts["Speakers"];
     }
-
-    private static string DefaultPicture(string field) => field switch
-    {
-        "Processor" => Pictures.ShopProcessor(0),
-        "RAM1" or "RAM2" => Pictures.ShopRam(0),
-        "Hard_Disk" => Pictures.ShopHardDisk(0),
-        "SSD" => Pictures.ShopSsd(0),
-        "Graphic_Card" => Pictures.ShopGraphics(0),
-        "ROM" => Pictures.BenchRom,
-        "Transistor" => Pictures.BenchTransistor,
-        "Fan" => Pictures.BenchFan,
-        "CD_ROM" => Pictures.BenchCdRom,
-        "LAN" => Pictures.BenchLan,
-        _ => Pictures.BenchSpeakers,
-    };
 
     private static void BuildList(SceneNode panel, PartsAssembleManager bench)
     {
@@ -157,9 +116,10 @@ public static class RequirementsPanel
         layout.CellSize = new Vector2(ListWidth - 24, RowHeight);
         layout.Spacing = new Vector2(0, RowGap);
         layout.Columns = 1;
-        foreach (var (name, label, icon) in PartRows)
+        // Row node names are the part names the bench fits by.
+        foreach (var kind in PartKinds.All)
         {
-            var row = Row(content, name, label, icon);
+            var row = Row(content, kind.Name, kind.Label, kind.Picture);
             var button = row.AddComponent<Button>();
             button.OnClick.Add(bench.Add_Part);
             button.DisabledTint = FittedTile;
