@@ -25,12 +25,12 @@ public sealed partial class PartsAssembleManager
         }
         var order = OnBench;
         if (order == null || ModelContent == null) return;
-        int wanted = ModelIndex(part.Index(order), part.Table.Length);
+        int wanted = ModelIndex(part.Index(order), part.Table.Count);
         for (int k = 0; k < ModelContent.ChildCount; k++)
         {
             var modelRow = ModelContent.GetChild(k);
             var name = Child(modelRow, 1)?.GetComponent<Text>();
-            if (name != null && k < part.Table.Length) name.Value = part.Table[k];
+            if (name != null && k < part.Table.Count) name.Value = part.Table[k];
             var picture = Child(modelRow, 0)?.GetComponent<Image>();
             if (picture != null && k < part.Pictures.Length) picture.Picture = part.Pictures[k];
             var button = modelRow.GetComponent<Button>();

@@ -5,11 +5,11 @@ namespace Rigsmith.Bench;
 public sealed partial class PartsAssembleManager
 {
     // Views onto the catalogue: index k of a table is the model an order's index k names.
-    public static readonly string[] processors_models = ItemCatalogue.Names(ItemCatalogue.Processor);
-    public static readonly string[] ram_models = ItemCatalogue.Names(ItemCatalogue.Ram);
-    public static readonly string[] harddisk_models = ItemCatalogue.Names(ItemCatalogue.HardDisk);
-    public static readonly string[] ssd_models = ItemCatalogue.Names(ItemCatalogue.SSD);
-    public static readonly string[] graphic_models = ItemCatalogue.Names(ItemCatalogue.Graphics);
+    public static readonly IReadOnlyList<string> processors_models = ItemCatalogue.NameColumn(ItemCatalogue.Processor);
+    public static readonly IReadOnlyList<string> ram_models = ItemCatalogue.NameColumn(ItemCatalogue.Ram);
+    public static readonly IReadOnlyList<string> harddisk_models = ItemCatalogue.NameColumn(ItemCatalogue.HardDisk);
+    public static readonly IReadOnlyList<string> ssd_models = ItemCatalogue.NameColumn(ItemCatalogue.SSD);
+    public static readonly IReadOnlyList<string> graphic_models = ItemCatalogue.NameColumn(ItemCatalogue.Graphics);
 
     /// <summary>
     /// The model an index names. A save edited by hand may hold an index off the table: it stands for the
@@ -17,10 +17,10 @@ public sealed partial class PartsAssembleManager
     /// </summary>
     public static int ModelIndex(int index, int count) => Math.Clamp(index, 0, Math.Max(0, count - 1));
 
-    public static string ModelName(string[] table, int index) => table.Length == 0 ? "" : table[ModelIndex(index, table.Length)];
+    public static string ModelName(IReadOnlyList<string> table, int index) => table.Count == 0 ? "" : table[ModelIndex(index, table.Count)];
 
     /// <summary>One of the parts that come in models, with its model table and the pictures of its models.</summary>
-    private readonly record struct ModelPart(PartKind Kind, string[] Table, string[] Pictures)
+    private readonly record struct ModelPart(PartKind Kind, IReadOnlyList<string> Table, string[] Pictures)
     {
         public int Index(SystemSpecification order) => order.ModelOf(Kind);
 
@@ -35,7 +35,7 @@ public sealed partial class PartsAssembleManager
     }
 
     /// <summary>The model table of a part kind that comes in models.</summary>
-    public static string[] ModelTable(PartKind part) => part.ModelCategory switch
+    public static IReadOnlyList<string> ModelTable(PartKind part) => part.ModelCategory switch
     {
         ItemCatalogue.Processor => processors_models,
         ItemCatalogue.Ram => ram_models,

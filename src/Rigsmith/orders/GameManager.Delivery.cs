@@ -64,8 +64,8 @@ public sealed partial class GameManager
     }
 
     // The bench fits the nearest model for an index the save should never hold; delivery uses that same model.
-    private static void UseModel(bool applies, string[] table, int model)
+    private static void UseModel(bool applies, IReadOnlyList<string> table, int model)
     {
-        if (applies && table.Length > 0) PrefsManager.UpdateUseItemCount(PartsAssembleManager.ModelName(table, model));
+        if (applies && table.Count > 0) PrefsManager.UpdateUseItemCount(PartsAssembleManager.ModelName(table, model));
     }
 }
