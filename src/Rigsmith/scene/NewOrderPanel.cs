@@ -9,27 +9,27 @@ public static class NewOrderPanel
 {
     public sealed record Parts(SceneNode Popup, ClientManager Clients);
 
-    private const float PortraitWidth = 340, PortraitHeight = 520, AvatarBack = 280, Avatar = 256;
+    /// <summary>The card of both order dialogs, this one and the expiry dialog.</summary>
+    public const float Width = 1240, Height = 800;
+
     private const float Decision = 180;
 
     public static Parts Build(SceneNode root)
     {
-        var popup = Panels.Popup(root, "NewOrderPanel", "New Client", 1240, 800);
+        var popup = Panels.Popup(root, "NewOrderPanel", "New Client", Width, Height);
         var clients = popup.Popup.AddComponent<ClientManager>();
         clients.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
         var body = popup.Body;
 
-        var portrait = Ui.Tile(body, "Portrait", 0, 0, PortraitWidth, PortraitHeight);
-        float backLeft = (PortraitWidth - AvatarBack) / 2, avatarLeft = (PortraitWidth - Avatar) / 2;
-        Ui.Image(portrait, "AvatarBack", Pictures.Circle, backLeft, backLeft, AvatarBack, AvatarBack, Palette.Line);
-        clients.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), avatarLeft, avatarLeft, Avatar, Avatar);
-        float below = 2 * backLeft + AvatarBack;
+        var client = ClientPortrait.Build(body, 0, 0, Palette.Line);
+        clients.ClientsAvatarIcon = client.Avatar;
+        var (portrait, below) = (client.Tile, client.Below);
         float line = Sizes.Line(Sizes.FigureText);
-        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, PortraitWidth, line, Sizes.FigureText, Palette.Header, bold: true);
-        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, PortraitWidth, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
+        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, ClientPortrait.Width, line, Sizes.FigureText, Palette.Header, bold: true);
+        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, ClientPortrait.Width, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
             Palette.SecondaryText);
 
-        PartTileGrid.Build(body, body.Size.X - PartTileGrid.Width, 0, PortraitHeight, clients);
+        PartTileGrid.Build(body, body.Size.X - PartTileGrid.Width, 0, ClientPortrait.Height, clients);
 
         var footer = Panels.CompactFooter(popup.Card,
             new("Decline", "Decline", Palette.Danger, clients.Decline, Width: Decision),

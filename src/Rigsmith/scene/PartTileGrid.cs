@@ -13,12 +13,12 @@ namespace Rigsmith.Scene;
 public static class PartTileGrid
 {
     public const int Columns = 5;
-    public const float Icon = 112, IconTop = 8;
-    public static readonly Vector2 Cell = new(150, 160);
-    public static readonly Vector2 Spacing = new(10, 10);
+    public const float Icon = 112, IconTop = 8, CellWidth = 150, CellHeight = 160, Space = 10;
+    public static readonly Vector2 Cell = new(CellWidth, CellHeight);
+    public static readonly Vector2 Spacing = new(Space, Space);
 
     /// <summary>The grid's width: its columns and the spaces between them.</summary>
-    public static float Width => Columns * Cell.X + (Columns - 1) * Spacing.X;
+    public const float Width = Columns * CellWidth + (Columns - 1) * Space;
 
     /// <summary>Builds the grid as a node named "Parts" and hands each tile to the dialog's field for it.</summary>
     public static SceneNode Build(SceneNode parent, float x, float y, float h, OrderDialog dialog)
