@@ -1,4 +1,5 @@
 using Rigsmith.Kit;
+using Rigsmith.State;
 using Rigsmith.Workbench;
 using SkiaSharp;
 using static Rigsmith.Desktop.Art.ArtUiKit;
@@ -81,7 +82,7 @@ internal static class BenchCase
     }
 
     // A soft rounded socket where a part sits, so the player sees the place before the part arrives.
-    private static void Socket(SKCanvas c, BenchSlots.Slot slot)
+    private static void Socket(SKCanvas c, PartSlot slot)
     {
         var r = Rect(slot.X + 6, slot.Y + 6, slot.Size - 12, slot.Size - 12);
         Round(c, r, 16, White.WithAlpha(22));
@@ -90,7 +91,7 @@ internal static class BenchCase
         c.DrawRoundRect(r, 16, 16, dash);
     }
 
-    private static void RamSlots(SKCanvas c, BenchSlots.Slot first)
+    private static void RamSlots(SKCanvas c, PartSlot first)
     {
         for (int i = 0; i < 2; i++)
         {

@@ -25,17 +25,17 @@ public sealed partial class PartsAssembleManager
         }
         var order = OnBench;
         if (order == null || ModelContent == null) return;
-        int wanted = ModelIndex(part.Index(order), part.Table.Length);
+        int wanted = ModelIndex(part.Index(order), part.Table.Count);
         for (int k = 0; k < ModelContent.ChildCount; k++)
         {
             var modelRow = ModelContent.GetChild(k);
             var name = Child(modelRow, 1)?.GetComponent<Text>();
-            if (name != null && k < part.Table.Length) name.Value = part.Table[k];
+            if (name != null && k < part.Table.Count) name.Value = part.Table[k];
             var picture = Child(modelRow, 0)?.GetComponent<Image>();
             if (picture != null && k < part.Pictures.Length) picture.Picture = part.Pictures[k];
             var button = modelRow.GetComponent<Button>();
             if (button != null) button.Interactable = k == wanted;
-            if (k == wanted && k < part.Pictures.Length) ShowModelOnParts(row.Name, part.Pictures[k]);
+            if (k == wanted && k < part.Pictures.Length) ShowModelOnParts(part.Kind, part.Pictures[k]);
         }
         ModelSelectionPanel?.SetActive(true);
     }
@@ -91,19 +91,11 @@ public sealed partial class PartsAssembleManager
         return true;
     }
 
-    private void ShowModelOnParts(string rowName, string picture)
+    private void ShowModelOnParts(PartKind kind, string picture)
     {
-        foreach (var node in rowName switch
-                 {
-                     "Processor" => [Processor],
-                     "Ram" => [RAM1, RAM2],
-                     "HardDisk" => [Hard_Disk],
-                     "SSD" => [SSD],
-                     "GraphicsCard" => [Graphic_Card],
-                     _ => Array.Empty<SceneNode?>(),
-                 })
+        foreach (var slot in kind.Slots)
         {
-            var image = node?.GetComponent<Image>();
+            var image = PartNode(slot.Field)?.GetComponent<Image>();
             if (image != null) image.Picture = picture;
         }
     }

@@ -5,11 +5,11 @@ namespace Rigsmith.Workbench;
 public sealed partial class PartsAssembleManager
 {
     // Views onto the catalogue: index k of a table is the model an order's index k names.
-    public static readonly string[] processors_models = ItemCatalogue.Names(ItemCatalogue.Processor);
-    public static readonly string[] ram_models = ItemCatalogue.Names(ItemCatalogue.Ram);
-    public static readonly string[] harddisk_models = ItemCatalogue.Names(ItemCatalogue.HardDisk);
-    public static readonly string[] ssd_models = ItemCatalogue.Names(ItemCatalogue.SSD);
-    public static readonly string[] graphic_models = ItemCatalogue.Names(ItemCatalogue.Graphics);
+    public static readonly IReadOnlyList<string> processors_models = ItemCatalogue.NameColumn(ItemCatalogue.Processor);
+    public static readonly IReadOnlyList<string> ram_models = ItemCatalogue.NameColumn(ItemCatalogue.Ram);
+    public static readonly IReadOnlyList<string> harddisk_models = ItemCatalogue.NameColumn(ItemCatalogue.HardDisk);
+    public static readonly IReadOnlyList<string> ssd_models = ItemCatalogue.NameColumn(ItemCatalogue.SSD);
+    public static readonly IReadOnlyList<string> graphic_models = ItemCatalogue.NameColumn(ItemCatalogue.Graphics);
 
     /// <summary>
     /// The model an index names. A save edited by hand may hold an index off the table: it stands for the
@@ -17,22 +17,41 @@ public sealed partial class PartsAssembleManager
     /// </summary>
     public static int ModelIndex(int index, int count) => Math.Clamp(index, 0, Math.Max(0, count - 1));
 
-    public static string ModelName(string[] table, int index) => table.Length == 0 ? "" : table[ModelIndex(index, table.Length)];
+    public static string ModelName(IReadOnlyList<string> table, int index) => table.Count == 0 ? "" : table[ModelIndex(index, table.Count)];
 
-    /// <summary>One of the five parts that come in models, by the node name of its row.</summary>
-    private readonly record struct ModelPart(string[] Table, string[] Pictures, Func<SystemSpecification, int> Index, string Category);
+    /// <summary>One of the parts that come in models, with its model table and the pictures of its models.</summary>
+    private readonly record struct ModelPart(PartKind Kind, IReadOnlyList<string> Table, string[] Pictures)
+    {
+        public int Index(SystemSpecification order) => order.ModelOf(Kind);
+
+        public string Category => Kind.ModelCategory!;
+    }
 
     private bool TryGetModelPart(string rowName, out ModelPart part)
     {
-        part = rowName switch
-        {
-            "Processor" => new(processors_models, Processors, o => o.Processor_Model, ItemCatalogue.Processor),
-            "Ram" => new(ram_models, Rams, o => o.Ram_Model, ItemCatalogue.Ram),
-            "HardDisk" => new(harddisk_models, HardDisks, o => o.HardDisk_Model, ItemCatalogue.HardDisk),
-            "SSD" => new(ssd_models, SSDS, o => o.SSD_Model, ItemCatalogue.SSD),
-            "GraphicsCard" => new(graphic_models, GraphicsCards, o => o.GraphicsCard_Model, ItemCatalogue.Graphics),
-            _ => default,
-        };
+        var kind = PartKinds.Named(rowName);
+        part = kind is { HasModels: true } ? new(kind, ModelTable(kind), ModelPictures(kind)) : default;
         return part.Table != null;
     }
+
+    /// <summary>The model table of a part kind that comes in models.</summary>
+    public static IReadOnlyList<string> ModelTable(PartKind part) => part.ModelCategory switch
+    {
+        ItemCatalogue.Processor => processors_models,
+        ItemCatalogue.Ram => ram_models,
+        ItemCatalogue.HardDisk => harddisk_models,
+        ItemCatalogue.SSD => ssd_models,
+        ItemCatalogue.Graphics => graphic_models,
+        _ => [],
+    };
+
+    private string[] ModelPictures(PartKind part) => part.ModelCategory switch
+    {
+        ItemCatalogue.Processor => Processors,
+        ItemCatalogue.Ram => Rams,
+        ItemCatalogue.HardDisk => HardDisks,
+        ItemCatalogue.SSD => SSDS,
+        ItemCatalogue.Graphics => GraphicsCards,
+        _ => [],
+    };
 }

@@ -27,8 +27,6 @@ public sealed partial class PartsAssembleManager : Component
 
     public SceneNode? frontLayer;
 
-    public const int PartRows = 11;
-
     private static readonly Rgba Black = new(0, 0, 0, 1);
 
     // The scene builds the order popup after the bench, so the owner of the orders may be found on first use.
@@ -50,41 +48,21 @@ public sealed partial class PartsAssembleManager : Component
 
     private void NewOrder(SystemSpecification order)
     {
-        ShowRow(0, order.Processor, order);
-        ShowRow(1, order.RAM, order);
-        ShowRow(2, order.ROM, order);
-        ShowRow(3, order.Transistor, order);
-        ShowRow(4, order.Hard_Disk, order);
-        ShowRow(5, order.SSD, order);
-        ShowRow(6, order.FANS, order);
-        ShowRow(7, order.Graphic_Card, order);
-        ShowRow(8, order.CD_ROM, order);
-        ShowRow(9, order.LAN, order);
-        ShowRow(10, order.Speakers, order);
+        for (int i = 0; i < PartKinds.All.Count; i++) ShowRow(i, order.Has(PartKinds.All[i]), order);
         FinishSetUp(order);
     }
 
+    // An upgrade lists only the parts it replaces; the parts the computer keeps stand in their slots at once.
     private void Upgrade(SystemSpecification order)
     {
-        UpgradeRow(0, order.UpgradeProcessor, true, order);
-        UpgradeRow(1, order.UpgradeRAM, true, order);
-        UpgradeRow(2, order.UpgradeROM, true, order);
-        UpgradeRow(3, order.UpgradeTransistor, true, order);
-        UpgradeRow(4, order.UpgradeHard_Disk, true, order);
-        UpgradeRow(5, order.UpgradeSSD, order.SSD, order);
-        UpgradeRow(6, order.UpgradeFANS, true, order);
-        UpgradeRow(7, order.UpgradeGraphic_Card, order.Graphic_Card, order);
-        UpgradeRow(8, false, order.CD_ROM, order);
-        UpgradeRow(9, false, order.LAN, order);
-        UpgradeRow(10, false, order.Speakers, order);
+        for (int i = 0; i < PartKinds.All.Count; i++)
+        {
+            var part = PartKinds.All[i];
+            bool replaced = order.Replaces(part);
+            ShowRow(i, replaced, order);
+            if (!replaced && order.Has(part)) FixPart(part.Name, 0, 0, 0);
+        }
         FinishSetUp(order);
-    }
-
-    private void UpgradeRow(int index, bool replaced, bool kept, SystemSpecification order)
-    {
-        ShowRow(index, replaced, order);
-        var row = Row(index);
-        if (!replaced && kept && row != null) FixPart(row.Name, 0, 0, 0);
     }
 
     private void ShowRow(int index, bool shown, SystemSpecification order)
@@ -114,24 +92,10 @@ public sealed partial class PartsAssembleManager : Component
 
     public void FixPart(string name, float delay1, float delay2, float time)
     {
-        switch (name)
+        if (PartKinds.Named(name) is not { } kind) return;
+        foreach (var slot in kind.Slots)
         {
-            case "Processor": Place(Processor); break;
-            case "Ram": Place(RAM1); Place(RAM2); break;
-            case "ROM": Place(ROM); break;
-            case "Transistor": Place(Transistor); break;
-            case "HardDisk": Place(Hard_Disk); break;
-            case "SSD": Place(SSD); break;
-            case "Fan": Place(Fan); break;
-            case "GraphicsCard": Place(Graphic_Card); break;
-            case "CDROM": Place(CD_ROM); break;
-            case "LAN": Place(LAN); break;
-            case "Speakers": Place(Speakers); break;
-        }
-
-        void Place(SceneNode? part)
-        {
-            if (part != null) AssembleAnimation(part, delay1, delay2, time);
+            if (PartNode(slot.Field) is { } part) AssembleAnimation(part, delay1, delay2, time);
         }
     }
 
@@ -192,8 +156,29 @@ public sealed partial class PartsAssembleManager : Component
         if (front != null) front.Color = Rgba.White;
     }
 
-    /// <summary>The twelve part nodes in field order.</summary>
-    public SceneNode?[] PartNodes() => [Processor, RAM1, RAM2, ROM, Transistor, Hard_Disk, SSD, Fan, Graphic_Card, CD_ROM, LAN, Speakers];
+    /// <summary>The twelve part nodes in field order, which is the part table's slot order.</summary>
+    public SceneNode?[] PartNodes() => PartKinds.Slots.Select(slot => PartNode(slot.Field)).ToArray();
+
+    /// <summary>The part node of a slot of the part table: the field named after the slot.</summary>
+    public ref SceneNode? PartNode(string field)
+    {
+        switch (field)
+        {
+            case nameof(Processor): return ref Processor;
+            case nameof(RAM1): return ref RAM1;
+            case nameof(RAM2): return ref RAM2;
+            case nameof(ROM): return ref ROM;
+            case nameof(Transistor): return ref Transistor;
+            case nameof(Hard_Disk): return ref Hard_Disk;
+            case nameof(SSD): return ref SSD;
+            case nameof(Fan): return ref Fan;
+            case nameof(Graphic_Card): return ref Graphic_Card;
+            case nameof(CD_ROM): return ref CD_ROM;
+            case nameof(LAN): return ref LAN;
+            case nameof(Speakers): return ref Speakers;
+            default: throw new ArgumentException($"No part node is named {field}.", nameof(field));
+        }
+    }
 
     private SceneNode? Row(int index) =>
         PartsDetailsContent != null && index < PartsDetailsContent.ChildCount ? PartsDetailsContent.GetChild(index) : null;

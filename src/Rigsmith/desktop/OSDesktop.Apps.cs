@@ -37,7 +37,7 @@ public partial class OSDesktop
         if (project == null) return;
         int g = project.Game;
         // A game the catalogue does not know cannot be stocked, and delivery uses none of it.
-        if (g >= 0 && g < ShopController.games_description.Length
+        if (g >= 0 && g < ShopController.games_description.Count
             && PrefsManager.GetItemCount(ShopController.games_description[g]) <= 0)
         {
             ShopController.selectedCategory = "Games";

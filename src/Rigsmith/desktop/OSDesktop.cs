@@ -90,7 +90,7 @@ public partial class OSDesktop : Component
     {
         manager ??= Engine.FindFirst<GameManager>();
         int g = Project?.Game ?? -1;
-        bool known = g >= 0 && g < Games.Count && g < ShopController.games_description.Length;
+        bool known = g >= 0 && g < Games.Count && g < ShopController.games_description.Count;
         string? icon = known ? Games[g] : null;
         string title = known ? ShopController.games_description[g] : "";
         SetPicture(GameIcon, icon);

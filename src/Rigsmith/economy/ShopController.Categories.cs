@@ -4,7 +4,7 @@ namespace Rigsmith.Economy;
 
 public sealed partial class ShopController
 {
-    private readonly record struct ShopCategory(string[] Pictures, string[] Names, int[] Prices, bool ShowsStock);
+    private readonly record struct ShopCategory(string[] Pictures, IReadOnlyList<string> Names, IReadOnlyList<int> Prices, bool ShowsStock);
 
     // Case-sensitive, as the tabs' node names are.
     private bool TryGetCategory(string name, out ShopCategory category)

@@ -30,41 +30,29 @@ public sealed partial class ShopController : Component
     public string[] Games = [];
     public string[] Monitors = [];
 
-    public static string[] processors_description = ItemCatalogue.Names(ItemCatalogue.Processor);
-    public static string[] ram_description = ItemCatalogue.Names(ItemCatalogue.Ram);
-    public static string[] harddisk_description = ItemCatalogue.Names(ItemCatalogue.HardDisk);
-    public static string[] ssd_description = ItemCatalogue.Names(ItemCatalogue.SSD);
-    public static string[] graphic_description = ItemCatalogue.Names(ItemCatalogue.Graphics);
-    public static string[] Packs_description = ItemCatalogue.Names(ItemCatalogue.OS);
-    public static string[] games_description = ItemCatalogue.Names(ItemCatalogue.Games);
-    public static string[] monitors_description = ItemCatalogue.Names(ItemCatalogue.Monitors);
+    public static readonly IReadOnlyList<string> processors_description = ItemCatalogue.NameColumn(ItemCatalogue.Processor);
+    public static readonly IReadOnlyList<string> ram_description = ItemCatalogue.NameColumn(ItemCatalogue.Ram);
+    public static readonly IReadOnlyList<string> harddisk_description = ItemCatalogue.NameColumn(ItemCatalogue.HardDisk);
+    public static readonly IReadOnlyList<string> ssd_description = ItemCatalogue.NameColumn(ItemCatalogue.SSD);
+    public static readonly IReadOnlyList<string> graphic_description = ItemCatalogue.NameColumn(ItemCatalogue.Graphics);
+    public static readonly IReadOnlyList<string> Packs_description = ItemCatalogue.NameColumn(ItemCatalogue.OS);
+    public static readonly IReadOnlyList<string> games_description = ItemCatalogue.NameColumn(ItemCatalogue.Games);
+    public static readonly IReadOnlyList<string> monitors_description = ItemCatalogue.NameColumn(ItemCatalogue.Monitors);
 
-    private readonly int[] processors_prices;
-    private readonly int[] ram_prices;
-    private readonly int[] harddisk_prices;
-    private readonly int[] ssd_prices;
-    private readonly int[] graphic_prices;
-    private readonly int[] Packs_prices;
-    private readonly int[] games_prices;
-    private readonly int[] monitors_prices;
+    private static readonly IReadOnlyList<int> processors_prices = ItemCatalogue.PriceColumn(ItemCatalogue.Processor);
+    private static readonly IReadOnlyList<int> ram_prices = ItemCatalogue.PriceColumn(ItemCatalogue.Ram);
+    private static readonly IReadOnlyList<int> harddisk_prices = ItemCatalogue.PriceColumn(ItemCatalogue.HardDisk);
+    private static readonly IReadOnlyList<int> ssd_prices = ItemCatalogue.PriceColumn(ItemCatalogue.SSD);
+    private static readonly IReadOnlyList<int> graphic_prices = ItemCatalogue.PriceColumn(ItemCatalogue.Graphics);
+    private static readonly IReadOnlyList<int> Packs_prices = ItemCatalogue.PriceColumn(ItemCatalogue.OS);
+    private static readonly IReadOnlyList<int> games_prices = ItemCatalogue.PriceColumn(ItemCatalogue.Games);
+    private static readonly IReadOnlyList<int> monitors_prices = ItemCatalogue.PriceColumn(ItemCatalogue.Monitors);
 
     public SceneNode? ShopItemsContent;
 
     public SceneNode? Categories;
 
     public SceneNode? PurchasePanel;
-
-    public ShopController()
-    {
-        processors_prices = ItemCatalogue.Prices(ItemCatalogue.Processor);
-        ram_prices = ItemCatalogue.Prices(ItemCatalogue.Ram);
-        harddisk_prices = ItemCatalogue.Prices(ItemCatalogue.HardDisk);
-        ssd_prices = ItemCatalogue.Prices(ItemCatalogue.SSD);
-        graphic_prices = ItemCatalogue.Prices(ItemCatalogue.Graphics);
-        Packs_prices = ItemCatalogue.Prices(ItemCatalogue.OS);
-        games_prices = ItemCatalogue.Prices(ItemCatalogue.Games);
-        monitors_prices = ItemCatalogue.Prices(ItemCatalogue.Monitors);
-    }
 
     protected override void OnEnable()
     {
@@ -76,7 +64,7 @@ public sealed partial class ShopController : Component
     {
         if (ShopItemsContent == null || !TryGetCategory(name, out var category)) return;
         var rows = ShopItemsContent.Children;
-        int shown = Math.Min(Math.Min(category.Pictures.Length, category.Names.Length), Math.Min(category.Prices.Length, rows.Count));
+        int shown = Math.Min(Math.Min(category.Pictures.Length, category.Names.Count), Math.Min(category.Prices.Count, rows.Count));
         for (int k = 0; k < shown; k++)
         {
             var row = rows[k];
@@ -118,7 +106,7 @@ public sealed partial class ShopController : Component
         int star = name.IndexOf('*', StringComparison.Ordinal);
         var item = star >= 0 ? name[..star] : name;
         WorkshopLedger.RecordPurchase(item, spent);
-        if (Array.IndexOf(monitors_description, item) >= 0)
+        if (monitors_description.Contains(item))
         {
             int index = row.SiblingIndex;
             Engine.Services.Log.Write("Monitor Index: " + index.ToString(CultureInfo.InvariantCulture));

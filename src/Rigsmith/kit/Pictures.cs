@@ -31,18 +31,18 @@ public static class Pictures
     public const string IconCheck = "icon/check";
     public const string IconExit = "icon/exit";
 
-    // The eleven parts an order can name.
-    public const string PartProcessor = "part/processor";
-    public const string PartRam = "part/ram";
-    public const string PartRom = "part/rom";
-    public const string PartHardDisk = "part/harddisk";
-    public const string PartFans = "part/fans";
-    public const string PartTransistors = "part/transistors";
-    public const string PartSsd = "part/ssd";
-    public const string PartGraphics = "part/graphics";
-    public const string PartCdRom = "part/cdrom";
-    public const string PartLan = "part/lan";
-    public const string PartSpeakers = "part/speakers";
+    // The part kinds' icons; their names are kept beside the part table.
+    public const string PartProcessor = PartPictures.Processor;
+    public const string PartRam = PartPictures.Ram;
+    public const string PartRom = PartPictures.Rom;
+    public const string PartHardDisk = PartPictures.HardDisk;
+    public const string PartFans = PartPictures.Fans;
+    public const string PartTransistors = PartPictures.Transistors;
+    public const string PartSsd = PartPictures.Ssd;
+    public const string PartGraphics = PartPictures.Graphics;
+    public const string PartCdRom = PartPictures.CdRom;
+    public const string PartLan = PartPictures.Lan;
+    public const string PartSpeakers = PartPictures.Speakers;
 
     // The workshop room.
     public const string RoomWindow = "room/window";
@@ -56,12 +56,12 @@ public static class Pictures
 
     // The assembly bench.
     public const string BenchOpenCase = "bench/open_case";
-    public const string BenchRom = "bench/rom";
-    public const string BenchTransistor = "bench/transistor";
-    public const string BenchFan = "bench/fan";
-    public const string BenchCdRom = "bench/cdrom";
-    public const string BenchLan = "bench/lan";
-    public const string BenchSpeakers = "bench/speakers";
+    public const string BenchRom = PartPictures.BenchRom;
+    public const string BenchTransistor = PartPictures.BenchTransistor;
+    public const string BenchFan = PartPictures.BenchFan;
+    public const string BenchCdRom = PartPictures.BenchCdRom;
+    public const string BenchLan = PartPictures.BenchLan;
+    public const string BenchSpeakers = PartPictures.BenchSpeakers;
 
     // The house ads of the local ad network.
     public const string AdBackdrop = "ad/backdrop";

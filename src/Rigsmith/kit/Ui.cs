@@ -96,14 +96,6 @@ public static class Ui
         return card;
     }
 
-    /// <summary>A popup (see <see cref="Panels.Popup"/>): returns the hidden popup node and its card.</summary>
-    public static SceneNode Popup(SceneNode parent, string name, string title, float w, float h, out SceneNode card)
-    {
-        var parts = Panels.Popup(parent, name, title, w, h);
-        card = parts.Card;
-        return parts.Popup;
-    }
-
     /// <summary>A rounded tile of a light shade, for grouping.</summary>
     public static SceneNode Tile(SceneNode parent, string name, float x, float y, float w, float h, Rgba? color = null)
     {

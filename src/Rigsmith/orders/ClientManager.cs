@@ -8,14 +8,8 @@ using Rigsmith.State;
 namespace Rigsmith.Orders;
 
 /// <summary>The new-order popup: draws a client's order each time it is shown, and owns the open projects.</summary>
-public sealed class ClientManager : Component
+public sealed class ClientManager : OrderDialog
 {
-    public SceneNode? Processor, RAM, ROM, HardDisk, Fans, Transistors, SSD, Graphic_Card, CD_ROM, LAN, Speakers;
-
-    public string[] ClientsAvatars = [];
-
-    public Image? ClientsAvatarIcon;
-
     public Text? ProjectsCount;
 
     public List<SystemSpecification> Orders = new();
@@ -32,22 +26,18 @@ public sealed class ClientManager : Component
 
     private static bool Coin() => Draw(0, 2) == 1;
 
-    private static void Show(SceneNode? node, bool shown) => node?.SetActive(shown);
+    // The coins are tossed in these orders, which the seeded draws depend on.
+    private static readonly PartKind[] OptionalDraws =
+        [PartKinds.CDROM, PartKinds.GraphicsCard, PartKinds.LAN, PartKinds.Speakers, PartKinds.SSD];
 
-    /// <summary>The picture of a client, the first one for an index the save should never hold.</summary>
-    public string Avatar(int index) =>
-        ClientsAvatars.Length == 0 ? "" : ClientsAvatars[index >= 0 && index < ClientsAvatars.Length ? index : 0];
+    private static readonly PartKind[] UpgradeDraws =
+        [PartKinds.Ram, PartKinds.ROM, PartKinds.HardDisk, PartKinds.Fan, PartKinds.Transistor, PartKinds.GraphicsCard, PartKinds.SSD];
 
     protected override void OnEnable() => GenerateClient();
 
     public void GenerateClient()
     {
-        Show(Processor, true);
-        Show(RAM, true);
-        Show(ROM, true);
-        Show(HardDisk, true);
-        Show(Fans, true);
-        Show(Transistors, true);
+        ShowEveryStandardTile();
 
         var order = new SystemSpecification();
         client_requirements = order;
@@ -55,16 +45,11 @@ public sealed class ClientManager : Component
         order.avatar_id = Draw(0, 12);
         if (ClientsAvatarIcon != null) ClientsAvatarIcon.Picture = Avatar(order.avatar_id);
 
-        order.CD_ROM = Coin();
-        Show(CD_ROM, order.CD_ROM);
-        order.Graphic_Card = Coin();
-        Show(Graphic_Card, order.Graphic_Card);
-        order.LAN = Coin();
-        Show(LAN, order.LAN);
-        order.Speakers = Coin();
-        Show(Speakers, order.Speakers);
-        order.SSD = Coin();
-        Show(SSD, order.SSD);
+        foreach (var part in OptionalDraws)
+        {
+            bool wanted = part.Flag!(order) = Coin();
+            ShowTile(part, wanted);
+        }
 
         bool upgrade = Coin();
         order.type = upgrade ? SystemSpecification.OrderType.Upgrade : SystemSpecification.OrderType.New;
@@ -72,31 +57,19 @@ public sealed class ClientManager : Component
 
         if (upgrade)
         {
+            // Every upgrade replaces the processor; an optional part is replaced only in a computer that has one.
             order.UpgradeProcessor = true;
-            Show(Processor, true);
-            order.UpgradeRAM = Coin();
-            Show(RAM, order.UpgradeRAM);
-            order.UpgradeROM = Coin();
-            Show(ROM, order.UpgradeROM);
-            order.UpgradeHard_Disk = Coin();
-            Show(HardDisk, order.UpgradeHard_Disk);
-            order.UpgradeFANS = Coin();
-            Show(Fans, order.UpgradeFANS);
-            order.UpgradeTransistor = Coin();
-            Show(Transistors, order.UpgradeTransistor);
-            if (order.Graphic_Card)
+            ShowTile(PartKinds.Processor, true);
+            foreach (var part in UpgradeDraws)
             {
-                order.UpgradeGraphic_Card = Coin();
-                Show(Graphic_Card, order.UpgradeGraphic_Card);
+                if (!order.Has(part)) continue;
+                bool replaced = part.Upgrade!(order) = Coin();
+                ShowTile(part, replaced);
             }
-            if (order.SSD)
+            foreach (var part in PartKinds.InTileOrder)
             {
-                order.UpgradeSSD = Coin();
-                Show(SSD, order.UpgradeSSD);
+                if (part.Upgrade == null) ShowTile(part, false);
             }
-            Show(Speakers, false);
-            Show(LAN, false);
-            Show(CD_ROM, false);
         }
 
         timeSeconds = Draw(120, 240);

@@ -7,49 +7,54 @@ namespace Rigsmith.Orders;
 
 /// <summary>
 /// The expiry dialog (a queued client waited too long and left: who, the parts, the time waited and the
-/// stars it cost) and the order ticker that opens it.
+/// stars it cost) and the order ticker that opens it. It is laid out as the new-order popup, whose card it shares.
 /// </summary>
 public static class ExpiryPanel
 {
+    // The portrait and the parts stand a little lower than in the new-order popup, under the parts' heading.
+    private const float ContentTop = 10;
+
+    // The stopwatch badge sits on the lower right of the client's ring.
+    private const float Badge = 96, BadgeAt = 222;
+
+    // Each fact tile: an icon on the left, a caption over a figure beside it.
+    private const float FactWidth = 280, FactHeight = 84, FactGap = 20, FactIcon = 60, FactText = 82;
+    private const float CaptionTop = 6, CaptionHeight = 30, FigureTop = 30, FigureHeight = 50;
+
+    private const float OkWidth = 240;
+
     public static OrderExpire Build(SceneNode root, GameManager manager)
     {
-        var dialog = Panels.Popup(root, "OrderExpirePanel", "Order Expired", 1240, 800);
-        var (popup, card) = (dialog.Popup, dialog.Card);
+        var dialog = Panels.Popup(root, "OrderExpirePanel", "Order Expired", NewOrderPanel.Width, NewOrderPanel.Height);
+        var (popup, card, body) = (dialog.Popup, dialog.Card, dialog.Body);
         var expire = popup.AddComponent<OrderExpire>();
         expire.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
 
-        var portrait = Ui.Tile(card, "Portrait", 40, 130, 340, 520);
-        Ui.Image(portrait, "AvatarBack", Pictures.Circle, 30, 30, 280, 280, Palette.Danger.WithAlpha(0.18f));
-        expire.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), 42, 42, 256, 256);
-        Ui.Image(portrait, "Stopwatch", DialogPictures.Expired, 222, 222, 96, 96).PreserveAspect = true;
-        Ui.Label(portrait, "Left", "waited too long", 0, 340, 340, 56, Sizes.FigureText, Palette.Danger, bold: true);
-        Ui.Label(portrait, "Gone", "and took the order elsewhere", 0, 400, 340, 80, Sizes.SmallText, Palette.SecondaryText);
+        var client = ClientPortrait.Build(body, 0, ContentTop, Palette.Danger.WithAlpha(0.18f));
+        expire.ClientsAvatarIcon = client.Avatar;
+        var portrait = client.Tile;
+        Ui.Image(portrait, "Stopwatch", DialogPictures.Expired, BadgeAt, BadgeAt, Badge, Badge).PreserveAspect = true;
+        var left = Ui.Label(portrait, "Left", "waited too long", 0, client.Below, ClientPortrait.Width, Sizes.Line(Sizes.FigureText),
+            Sizes.FigureText, Palette.Danger, bold: true);
+        Ui.Label(portrait, "Gone", "and took the order elsewhere", 0, Place.Below(left.Node, Sizes.Gap), ClientPortrait.Width,
+            Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.SecondaryText);
 
-        Ui.Label(card, "PartsHeading", "The order", 410, 130, 790, 50, Sizes.CaptionText, Palette.SecondaryText, bold: true);
-        var parts = Ui.Node(card, "Parts", 410, 190, 790, 460);
-        var grid = parts.AddComponent<GridLayout>();
-        grid.CellSize = new System.Numerics.Vector2(150, 160);
-        grid.Spacing = new System.Numerics.Vector2(10, 10);
-        grid.Columns = 5;
-        var icons = new SceneNode[OrderPartTiles.All.Length];
-        for (int i = 0; i < OrderPartTiles.All.Length; i++)
-        {
-            var (name, picture, label) = OrderPartTiles.All[i];
-            var tile = Ui.Tile(parts, name, 0, 0, 150, 160);
-            Ui.Image(tile, "Icon", picture, 19, 8, 112, 112).PreserveAspect = true;
-            Ui.Label(tile, "Label", label, 0, 118, 150, 36, Sizes.SmallText, Palette.Text);
-            icons[i] = tile;
-        }
-        (expire.Processor, expire.RAM, expire.ROM, expire.HardDisk, expire.Fans, expire.Transistors) =
-            (icons[0], icons[1], icons[2], icons[3], icons[4], icons[5]);
-        (expire.SSD, expire.Graphic_Card, expire.CD_ROM, expire.LAN, expire.Speakers) = (icons[6], icons[7], icons[8], icons[9], icons[10]);
+        float partsLeft = body.Size.X - PartTileGrid.Width;
+        var heading = Ui.Label(body, "PartsHeading", "The order", partsLeft, ContentTop, PartTileGrid.Width, Panels.HeadingHeight,
+            Sizes.CaptionText, Palette.SecondaryText, bold: true);
+        float gridTop = Place.Below(heading.Node, Sizes.SmallGap);
+        PartTileGrid.Build(body, partsLeft, gridTop, Place.Below(portrait) - gridTop, expire);
 
-        var facts = Ui.Node(card, "Facts", Sizes.Padding, Panels.FooterTop(card, Sizes.CompactButtonHeight) - 10, 760, 100);
+        // The facts share the footer's line, to the left of its button.
+        var facts = Ui.Node(card, "Facts", Sizes.Padding, Panels.FooterTop(card, Sizes.CompactButtonHeight), 3 * FactWidth + 2 * FactGap,
+            FactHeight);
         expire.Time = Fact(facts, "TimeFact", "Time", "Waited", Pictures.IconClock, Palette.Header, 0, Palette.Text);
-        expire.ProjectStars = Fact(facts, "StarsFact", "ProjectStars", "Rating", Pictures.IconStar, Rgba.White, 300, Palette.Danger);
-        expire.ProjectMoney = Ui.Label(facts, "ProjectMoney", "", 600, 10, 150, 84, Sizes.BodyText, Palette.Money, bold: true);
+        expire.ProjectStars = Fact(facts, "StarsFact", "ProjectStars", "Rating", Pictures.IconStar, Rgba.White, FactWidth + FactGap, Palette.Danger);
+        // Kept for the popup's shape, hidden by every expiry: an expired order costs no money.
+        expire.ProjectMoney = Ui.Label(facts, "ProjectMoney", "", 2 * (FactWidth + FactGap), 0, FactWidth, FactHeight, Sizes.BodyText,
+            Palette.Money, bold: true);
 
-        Panels.CompactFooter(card, new FooterButton("OK", "OK", Palette.Primary, expire.OK, Width: 240));
+        Panels.CompactFooter(card, new FooterButton("OK", "OK", Palette.Primary, expire.OK, Width: OkWidth));
 
         var ticker = root.AddChild("OrderTimeline").AddComponent<OrderTimeline>();
         ticker.ProjectsCount = manager.ProjectsCount;
@@ -59,9 +64,10 @@ public static class ExpiryPanel
 
     private static Text Fact(SceneNode parent, string name, string textName, string caption, string icon, Rgba iconTint, float x, Rgba color)
     {
-        var tile = Ui.Tile(parent, name, x, 10, 280, 84);
-        Ui.Image(tile, "Icon", icon, 12, 12, 60, 60, iconTint).PreserveAspect = true;
-        Ui.Label(tile, "Caption", caption, 82, 6, 190, 30, Sizes.MinText, Palette.SecondaryText, TextAlign.Left);
-        return Ui.Label(tile, textName, "0", 82, 30, 190, 50, Sizes.FigureText, color, TextAlign.Left, bold: true);
+        var tile = Ui.Tile(parent, name, x, 0, FactWidth, FactHeight);
+        float inset = Place.Centred(FactHeight, FactIcon), textWidth = FactWidth - FactText - Sizes.SmallGap;
+        Ui.Image(tile, "Icon", icon, inset, inset, FactIcon, FactIcon, iconTint).PreserveAspect = true;
+        Ui.Label(tile, "Caption", caption, FactText, CaptionTop, textWidth, CaptionHeight, Sizes.MinText, Palette.SecondaryText, TextAlign.Left);
+        return Ui.Label(tile, textName, "0", FactText, FigureTop, textWidth, FigureHeight, Sizes.FigureText, color, TextAlign.Left, bold: true);
     }
 }

@@ -60,18 +60,15 @@ public sealed partial class GameManager
     {
         if (Orders.Count == 0) return;
         var o = Orders[0];
-        UseModel(o.Processor || o.UpgradeProcessor, PartsAssembleManager.processors_models, o.Processor_Model);
-        UseModel(o.RAM || o.UpgradeRAM, PartsAssembleManager.ram_models, o.Ram_Model);
-        UseModel(o.Hard_Disk || o.UpgradeHard_Disk, PartsAssembleManager.harddisk_models, o.HardDisk_Model);
-        UseModel(o.SSD || o.UpgradeSSD, PartsAssembleManager.ssd_models, o.SSD_Model);
-        UseModel(o.Graphic_Card || o.UpgradeGraphic_Card, PartsAssembleManager.graphic_models, o.GraphicsCard_Model);
+        foreach (var part in PartKinds.WithModels)
+            UseModel(o.Has(part) || o.Replaces(part), PartsAssembleManager.ModelTable(part), o.ModelOf(part));
         if (ItemCatalogue.ByIndex(ItemCatalogue.OS, o.OS) is { } os) PrefsManager.UpdateUseItemCount(os.Name);
         if (ItemCatalogue.ByIndex(ItemCatalogue.Games, o.Game) is { } game) PrefsManager.UpdateUseItemCount(game.Name);
     }
 
     // The bench fits the nearest model for an index the save should never hold; delivery uses that same model.
-    private static void UseModel(bool applies, string[] table, int model)
+    private static void UseModel(bool applies, IReadOnlyList<string> table, int model)
     {
-        if (applies && table.Length > 0) PrefsManager.UpdateUseItemCount(PartsAssembleManager.ModelName(table, model));
+        if (applies && table.Count > 0) PrefsManager.UpdateUseItemCount(PartsAssembleManager.ModelName(table, model));
     }
 }

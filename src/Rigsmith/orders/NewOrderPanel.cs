@@ -10,54 +10,27 @@ public static class NewOrderPanel
 {
     public sealed record Parts(SceneNode Popup, ClientManager Clients);
 
-    private const float PortraitWidth = 340, PortraitHeight = 520, AvatarBack = 280, Avatar = 256;
-    private static readonly System.Numerics.Vector2 PartCell = new(150, 160);
-    private const int PartColumns = 5;
-    private const float PartIcon = 112, PartIconTop = 8, PartSpacing = 10, Decision = 180;
+    /// <summary>The card of both order dialogs, this one and the expiry dialog.</summary>
+    public const float Width = 1240, Height = 800;
+
+    private const float Decision = 180;
 
     public static Parts Build(SceneNode root)
     {
-        var popup = Panels.Popup(root, "NewOrderPanel", "New Client", 1240, 800);
+        var popup = Panels.Popup(root, "NewOrderPanel", "New Client", Width, Height);
         var clients = popup.Popup.AddComponent<ClientManager>();
         clients.ClientsAvatars = Enumerable.Range(0, Pictures.AvatarCount).Select(Pictures.Avatar).ToArray();
         var body = popup.Body;
 
-        var portrait = Ui.Tile(body, "Portrait", 0, 0, PortraitWidth, PortraitHeight);
-        float backLeft = (PortraitWidth - AvatarBack) / 2, avatarLeft = (PortraitWidth - Avatar) / 2;
-        Ui.Image(portrait, "AvatarBack", Pictures.Circle, backLeft, backLeft, AvatarBack, AvatarBack, Palette.Line);
-        clients.ClientsAvatarIcon = Ui.Image(portrait, "ClientsAvatarIcon", Pictures.Avatar(0), avatarLeft, avatarLeft, Avatar, Avatar);
-        float below = 2 * backLeft + AvatarBack;
+        var client = ClientPortrait.Build(body, 0, 0, Palette.Line);
+        clients.ClientsAvatarIcon = client.Avatar;
+        var (portrait, below) = (client.Tile, client.Below);
         float line = Sizes.Line(Sizes.FigureText);
-        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, PortraitWidth, line, Sizes.FigureText, Palette.Header, bold: true);
-        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, PortraitWidth, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
+        clients.OrderType = Ui.Label(portrait, "OrderType", "New System", 0, below, ClientPortrait.Width, line, Sizes.FigureText, Palette.Header, bold: true);
+        Ui.Label(portrait, "Wants", "wants these parts:", 0, below + line, ClientPortrait.Width, Sizes.Line(Sizes.SmallText), Sizes.SmallText,
             Palette.SecondaryText);
 
-        float gridWidth = PartColumns * PartCell.X + (PartColumns - 1) * PartSpacing;
-        var parts = Ui.Node(body, "Parts", body.Size.X - gridWidth, 0, gridWidth, PortraitHeight);
-        var grid = parts.AddComponent<GridLayout>();
-        grid.CellSize = PartCell;
-        grid.Spacing = new System.Numerics.Vector2(PartSpacing, PartSpacing);
-        grid.Columns = PartColumns;
-        var icons = new SceneNode[OrderPartTiles.All.Length];
-        for (int i = 0; i < OrderPartTiles.All.Length; i++)
-        {
-            var (name, picture, label) = OrderPartTiles.All[i];
-            var tile = Ui.Tile(parts, name, 0, 0, PartCell.X, PartCell.Y);
-            Ui.Image(tile, "Icon", picture, (PartCell.X - PartIcon) / 2, PartIconTop, PartIcon, PartIcon).PreserveAspect = true;
-            Ui.Label(tile, "Label", label, 0, PartIconTop + PartIcon, PartCell.X, Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.Text);
-            icons[i] = tile;
-        }
-        clients.Processor = icons[0];
-        clients.RAM = icons[1];
-        clients.ROM = icons[2];
-        clients.HardDisk = icons[3];
-        clients.Fans = icons[4];
-        clients.Transistors = icons[5];
-        clients.SSD = icons[6];
-        clients.Graphic_Card = icons[7];
-        clients.CD_ROM = icons[8];
-        clients.LAN = icons[9];
-        clients.Speakers = icons[10];
+        PartTileGrid.Build(body, body.Size.X - PartTileGrid.Width, 0, ClientPortrait.Height, clients);
 
         var footer = Panels.CompactFooter(popup.Card,
             new("Decline", "Decline", Palette.Danger, clients.Decline, Width: Decision),

@@ -64,6 +64,12 @@ public static class ItemCatalogue
 
     public static int[] Prices(string category) => Items(category).Select(i => i.Price).ToArray();
 
+    /// <summary>The item names of one category in shop order, read through to the catalogue.</summary>
+    public static CatalogueColumn<string> NameColumn(string category) => new(Items(category), i => i.Name);
+
+    /// <summary>The prices of one category in shop order, read through to the catalogue.</summary>
+    public static CatalogueColumn<int> PriceColumn(string category) => new(Items(category), i => i.Price);
+
     public static string[] Pictures(string category) => Items(category).Select(i => i.Picture).ToArray();
 
     /// <summary>The item a category holds under an order's or the save's index.</summary>

@@ -22,10 +22,8 @@ public static class PrefsManager
     private static readonly string[] ProjectPrefixes =
     [
         "GetProject_Status_", "OrderType", "Avatar_", "MaxWaitingTime_", "WaitingTime_", "Money_", "Stars_",
-        "Lan_", "Graphic_Card_", "CD_ROM_", "Speakers_", "SSD_",
-        "Processor_Upgrade_", "RAM_Upgrade_", "ROM_Upgrade_", "HardDisk_Upgrade_", "FAN_Upgrade_", "Transistor_Upgrade_",
-        "SSD_Upgrade_", "GraphicCard_Upgrade_",
-        "Processor_model_", "Ram_model_", "HardDisk_model_", "SSD_model_", "Graphics_Card_model_", "OS:", "Game:",
+        .. PartKinds.All.SelectMany(p => new[] { p.FlagKey, p.UpgradeKey, p.ModelKey }).OfType<string>(),
+        "OS:", "Game:",
     ];
 
     public static int SetProject_id()
@@ -148,81 +146,97 @@ public static class PrefsManager
 
     public static int GetAvatarId(int proj_id) => Store.GetInt(Key("Avatar_", proj_id), 0);
 
-    public static void SetLAN(int proj_id) => SetFlag("Lan_", proj_id);
+    public static void SetLAN(int proj_id) => SetPartFlag(PartKinds.LAN, proj_id);
 
-    public static void SetGraphic_Card(int proj_id) => SetFlag("Graphic_Card_", proj_id);
+    public static void SetGraphic_Card(int proj_id) => SetPartFlag(PartKinds.GraphicsCard, proj_id);
 
-    public static void SetCD_ROM(int proj_id) => SetFlag("CD_ROM_", proj_id);
+    public static void SetCD_ROM(int proj_id) => SetPartFlag(PartKinds.CDROM, proj_id);
 
-    public static void SetSpeakers(int proj_id) => SetFlag("Speakers_", proj_id);
+    public static void SetSpeakers(int proj_id) => SetPartFlag(PartKinds.Speakers, proj_id);
 
-    public static void SetSSD(int proj_id) => SetFlag("SSD_", proj_id);
+    public static void SetSSD(int proj_id) => SetPartFlag(PartKinds.SSD, proj_id);
 
-    public static int GetLAN(int proj_id) => Flag("Lan_", proj_id);
+    public static int GetLAN(int proj_id) => GetPartFlag(PartKinds.LAN, proj_id);
 
-    public static int GetGraphic_Card(int proj_id) => Flag("Graphic_Card_", proj_id);
+    public static int GetGraphic_Card(int proj_id) => GetPartFlag(PartKinds.GraphicsCard, proj_id);
 
-    public static int GetCD_ROM(int proj_id) => Flag("CD_ROM_", proj_id);
+    public static int GetCD_ROM(int proj_id) => GetPartFlag(PartKinds.CDROM, proj_id);
 
-    public static int GetSpeakers(int proj_id) => Flag("Speakers_", proj_id);
+    public static int GetSpeakers(int proj_id) => GetPartFlag(PartKinds.Speakers, proj_id);
 
-    public static int GetSSD(int proj_id) => Flag("SSD_", proj_id);
+    public static int GetSSD(int proj_id) => GetPartFlag(PartKinds.SSD, proj_id);
 
     public static void SetOrderType(int proj_id, string type) => Store.SetString(Key("OrderType", proj_id), type);
 
     public static string GetOrderType(int proj_id) => Store.GetString(Key("OrderType", proj_id), "New");
 
-    public static void SetProcessorUpgrade(int proj_id) => SetFlag("Processor_Upgrade_", proj_id);
+    /// <summary>Marks an optional part as asked for; a part every system has keeps no flag.</summary>
+    public static void SetPartFlag(PartKind part, int proj_id) => SetFlag(part.FlagKey ?? throw NoKey(part, "flag"), proj_id);
 
-    public static void SetRAMUpgrade(int proj_id) => SetFlag("RAM_Upgrade_", proj_id);
+    public static int GetPartFlag(PartKind part, int proj_id) => Flag(part.FlagKey ?? throw NoKey(part, "flag"), proj_id);
 
-    public static void SetROMUpgrade(int proj_id) => SetFlag("ROM_Upgrade_", proj_id);
+    public static void SetPartUpgrade(PartKind part, int proj_id) => SetFlag(part.UpgradeKey ?? throw NoKey(part, "upgrade"), proj_id);
 
-    public static void SetHardDiskUpgrade(int proj_id) => SetFlag("HardDisk_Upgrade_", proj_id);
+    public static int GetPartUpgrade(PartKind part, int proj_id) => Flag(part.UpgradeKey ?? throw NoKey(part, "upgrade"), proj_id);
 
-    public static void SetFANUpgrade(int proj_id) => SetFlag("FAN_Upgrade_", proj_id);
+    public static void SetPartModel(PartKind part, int proj_id, int model) =>
+        Store.SetInt(Key(part.ModelKey ?? throw NoKey(part, "model"), proj_id), model);
 
-    public static void SetTransistorUpgrade(int proj_id) => SetFlag("Transistor_Upgrade_", proj_id);
+    public static int GetPartModel(PartKind part, int proj_id) => Store.GetInt(Key(part.ModelKey ?? throw NoKey(part, "model"), proj_id), 0);
 
-    public static void SetSSDUpgrade(int proj_id) => SetFlag("SSD_Upgrade_", proj_id);
+    private static ArgumentException NoKey(PartKind part, string what) => new($"The {part.Name} keeps no {what} key.", nameof(part));
 
-    public static void SetGraphicCardUpgrade(int proj_id) => SetFlag("GraphicCard_Upgrade_", proj_id);
+    public static void SetProcessorUpgrade(int proj_id) => SetPartUpgrade(PartKinds.Processor, proj_id);
 
-    public static int GetProcessorUpgrade(int proj_id) => Flag("Processor_Upgrade_", proj_id);
+    public static void SetRAMUpgrade(int proj_id) => SetPartUpgrade(PartKinds.Ram, proj_id);
 
-    public static int GetRAMUpgrade(int proj_id) => Flag("RAM_Upgrade_", proj_id);
+    public static void SetROMUpgrade(int proj_id) => SetPartUpgrade(PartKinds.ROM, proj_id);
 
-    public static int GetROMUpgrade(int proj_id) => Flag("ROM_Upgrade_", proj_id);
+    public static void SetHardDiskUpgrade(int proj_id) => SetPartUpgrade(PartKinds.HardDisk, proj_id);
 
-    public static int GetHardDiskUpgrade(int proj_id) => Flag("HardDisk_Upgrade_", proj_id);
+    public static void SetFANUpgrade(int proj_id) => SetPartUpgrade(PartKinds.Fan, proj_id);
 
-    public static int GetFANUpgrade(int proj_id) => Flag("FAN_Upgrade_", proj_id);
+    public static void SetTransistorUpgrade(int proj_id) => SetPartUpgrade(PartKinds.Transistor, proj_id);
 
-    public static int GetTransistorUpgrade(int proj_id) => Flag("Transistor_Upgrade_", proj_id);
+    public static void SetSSDUpgrade(int proj_id) => SetPartUpgrade(PartKinds.SSD, proj_id);
 
-    public static int GetSSDUpgrade(int proj_id) => Flag("SSD_Upgrade_", proj_id);
+    public static void SetGraphicCardUpgrade(int proj_id) => SetPartUpgrade(PartKinds.GraphicsCard, proj_id);
 
-    public static int GetGraphicCardUpgrade(int proj_id) => Flag("GraphicCard_Upgrade_", proj_id);
+    public static int GetProcessorUpgrade(int proj_id) => GetPartUpgrade(PartKinds.Processor, proj_id);
 
-    public static void Set_Processor_model(int proj_id, int model) => Store.SetInt(Key("Processor_model_", proj_id), model);
+    public static int GetRAMUpgrade(int proj_id) => GetPartUpgrade(PartKinds.Ram, proj_id);
 
-    public static void Set_Ram_model(int proj_id, int model) => Store.SetInt(Key("Ram_model_", proj_id), model);
+    public static int GetROMUpgrade(int proj_id) => GetPartUpgrade(PartKinds.ROM, proj_id);
 
-    public static void Set_HardDisk_model(int proj_id, int model) => Store.SetInt(Key("HardDisk_model_", proj_id), model);
+    public static int GetHardDiskUpgrade(int proj_id) => GetPartUpgrade(PartKinds.HardDisk, proj_id);
 
-    public static void Set_SSD_model(int proj_id, int model) => Store.SetInt(Key("SSD_model_", proj_id), model);
+    public static int GetFANUpgrade(int proj_id) => GetPartUpgrade(PartKinds.Fan, proj_id);
 
-    public static void Set_Graphics_Card_model(int proj_id, int model) => Store.SetInt(Key("Graphics_Card_model_", proj_id), model);
+    public static int GetTransistorUpgrade(int proj_id) => GetPartUpgrade(PartKinds.Transistor, proj_id);
 
-    public static int Get_Processor_model(int proj_id) => Store.GetInt(Key("Processor_model_", proj_id), 0);
+    public static int GetSSDUpgrade(int proj_id) => GetPartUpgrade(PartKinds.SSD, proj_id);
 
-    public static int Get_Ram_model(int proj_id) => Store.GetInt(Key("Ram_model_", proj_id), 0);
+    public static int GetGraphicCardUpgrade(int proj_id) => GetPartUpgrade(PartKinds.GraphicsCard, proj_id);
 
-    public static int Get_HardDisk_model(int proj_id) => Store.GetInt(Key("HardDisk_model_", proj_id), 0);
+    public static void Set_Processor_model(int proj_id, int model) => SetPartModel(PartKinds.Processor, proj_id, model);
 
-    public static int Get_SSD_model(int proj_id) => Store.GetInt(Key("SSD_model_", proj_id), 0);
+    public static void Set_Ram_model(int proj_id, int model) => SetPartModel(PartKinds.Ram, proj_id, model);
 
-    public static int Get_Graphics_Card_model(int proj_id) => Store.GetInt(Key("Graphics_Card_model_", proj_id), 0);
+    public static void Set_HardDisk_model(int proj_id, int model) => SetPartModel(PartKinds.HardDisk, proj_id, model);
+
+    public static void Set_SSD_model(int proj_id, int model) => SetPartModel(PartKinds.SSD, proj_id, model);
+
+    public static void Set_Graphics_Card_model(int proj_id, int model) => SetPartModel(PartKinds.GraphicsCard, proj_id, model);
+
+    public static int Get_Processor_model(int proj_id) => GetPartModel(PartKinds.Processor, proj_id);
+
+    public static int Get_Ram_model(int proj_id) => GetPartModel(PartKinds.Ram, proj_id);
+
+    public static int Get_HardDisk_model(int proj_id) => GetPartModel(PartKinds.HardDisk, proj_id);
+
+    public static int Get_SSD_model(int proj_id) => GetPartModel(PartKinds.SSD, proj_id);
+
+    public static int Get_Graphics_Card_model(int proj_id) => GetPartModel(PartKinds.GraphicsCard, proj_id);
 
     /// <summary>Stores the OS index; the value comes first, the project id second.</summary>
     public static void SetOS(int os_id, int proj_id) => Store.SetInt(Key("OS:", proj_id), os_id);

@@ -78,6 +78,15 @@ public sealed class SystemSpecification
 
     private static int Draw(int low, int high) => Engine.Require.Random.Range(low, high);
 
+    /// <summary>Whether the order asks for a part of that kind: always for the six every system has.</summary>
+    public bool Has(PartKind part) => part.Flag is not { } flag || flag(this);
+
+    /// <summary>Whether an upgrade replaces that part.</summary>
+    public bool Replaces(PartKind part) => part.Upgrade is { } upgrade && upgrade(this);
+
+    /// <summary>The model index the order names for that part; 0 for a part without models.</summary>
+    public int ModelOf(PartKind part) => part.Model is { } model ? model(this) : 0;
+
     /// <summary>At acceptance: draws the models, OS and game and writes the project's keys in one go.</summary>
     public void SetPrefsOfProject_FirstTime()
     {
@@ -94,22 +103,17 @@ public sealed class SystemSpecification
         Game = Draw(0, 4);
         PrefsManager.SetGame(Game, id);
 
-        if (LAN) PrefsManager.SetLAN(id);
-        if (Graphic_Card) PrefsManager.SetGraphic_Card(id);
-        if (CD_ROM) PrefsManager.SetCD_ROM(id);
-        if (Speakers) PrefsManager.SetSpeakers(id);
-        if (SSD) PrefsManager.SetSSD(id);
+        foreach (var part in PartKinds.All)
+        {
+            if (part.Optional && Has(part)) PrefsManager.SetPartFlag(part, id);
+        }
 
         if (type == OrderType.Upgrade)
         {
-            if (UpgradeProcessor) PrefsManager.SetProcessorUpgrade(id);
-            if (UpgradeRAM) PrefsManager.SetRAMUpgrade(id);
-            if (UpgradeROM) PrefsManager.SetROMUpgrade(id);
-            if (UpgradeHard_Disk) PrefsManager.SetHardDiskUpgrade(id);
-            if (UpgradeFANS) PrefsManager.SetFANUpgrade(id);
-            if (UpgradeTransistor) PrefsManager.SetTransistorUpgrade(id);
-            if (UpgradeSSD) PrefsManager.SetSSDUpgrade(id);
-            if (UpgradeGraphic_Card) PrefsManager.SetGraphicCardUpgrade(id);
+            foreach (var part in PartKinds.All)
+            {
+                if (Replaces(part)) PrefsManager.SetPartUpgrade(part, id);
+            }
             // An upgrade always asks for one of the three highest models of each kind.
             DrawModels(3, 6);
         }
@@ -120,17 +124,12 @@ public sealed class SystemSpecification
 
     private void DrawModels(int low, int high)
     {
-        int id = project_id;
-        Processor_Model = Draw(low, high);
-        PrefsManager.Set_Processor_model(id, Processor_Model);
-        Ram_Model = Draw(low, high);
-        PrefsManager.Set_Ram_model(id, Ram_Model);
-        HardDisk_Model = Draw(low, high);
-        PrefsManager.Set_HardDisk_model(id, HardDisk_Model);
-        SSD_Model = Draw(low, high);
-        PrefsManager.Set_SSD_model(id, SSD_Model);
-        GraphicsCard_Model = Draw(low, high);
-        PrefsManager.Set_Graphics_Card_model(id, GraphicsCard_Model);
+        foreach (var part in PartKinds.WithModels)
+        {
+            ref int model = ref part.Model!(this);
+            model = Draw(low, high);
+            PrefsManager.SetPartModel(part, project_id, model);
+        }
     }
 
     /// <summary>At start-up: fills the record of an open project from the store.</summary>
@@ -144,29 +143,20 @@ public sealed class SystemSpecification
         OS = PrefsManager.GetOS(id);
         Game = PrefsManager.GetGame(id);
 
-        if (PrefsManager.GetLAN(id) == 1) LAN = true;
-        if (PrefsManager.GetGraphic_Card(id) == 1) Graphic_Card = true;
-        if (PrefsManager.GetCD_ROM(id) == 1) CD_ROM = true;
-        if (PrefsManager.GetSpeakers(id) == 1) Speakers = true;
-        if (PrefsManager.GetSSD(id) == 1) SSD = true;
+        foreach (var part in PartKinds.All)
+        {
+            if (part.Flag is { } flag && PrefsManager.GetPartFlag(part, id) == 1) flag(this) = true;
+        }
 
         if (type == OrderType.Upgrade)
         {
-            if (PrefsManager.GetProcessorUpgrade(id) == 1) UpgradeProcessor = true;
-            if (PrefsManager.GetRAMUpgrade(id) == 1) UpgradeRAM = true;
-            if (PrefsManager.GetROMUpgrade(id) == 1) UpgradeROM = true;
-            if (PrefsManager.GetHardDiskUpgrade(id) == 1) UpgradeHard_Disk = true;
-            if (PrefsManager.GetFANUpgrade(id) == 1) UpgradeFANS = true;
-            if (PrefsManager.GetTransistorUpgrade(id) == 1) UpgradeTransistor = true;
-            if (PrefsManager.GetSSDUpgrade(id) == 1) UpgradeSSD = true;
-            if (PrefsManager.GetGraphicCardUpgrade(id) == 1) UpgradeGraphic_Card = true;
+            foreach (var part in PartKinds.All)
+            {
+                if (part.Upgrade is { } upgrade && PrefsManager.GetPartUpgrade(part, id) == 1) upgrade(this) = true;
+            }
         }
 
-        Processor_Model = PrefsManager.Get_Processor_model(id);
-        Ram_Model = PrefsManager.Get_Ram_model(id);
-        HardDisk_Model = PrefsManager.Get_HardDisk_model(id);
-        SSD_Model = PrefsManager.Get_SSD_model(id);
-        GraphicsCard_Model = PrefsManager.Get_Graphics_Card_model(id);
+        foreach (var part in PartKinds.WithModels) part.Model!(this) = PrefsManager.GetPartModel(part, id);
 
         Money = PrefsManager.GetMoneyForProject(id);
         Stars = PrefsManager.GetStarsForProject(id);

@@ -1,58 +1,67 @@
-using Rigsmith.Economy;
+using System.Text.RegularExpressions;
 using Rigsmith.State;
-using Rigsmith.Tests.Game;
+using Rigsmith.Tests.Workbench;
 
 namespace Rigsmith.Tests.Economy;
 
 public class ItemCatalogueTests
 {
-    public static TheoryData<string> CategoryNames => new(ItemTables.CategoryNames);
+    public static TheoryData<string> CategoryNames => new(ItemCatalogue.Categories);
 
     [Theory]
     [MemberData(nameof(CategoryNames))]
-    public void Each_category_sells_its_items_in_shop_order_at_their_prices(string category)
+    public void Each_index_an_order_or_the_save_can_hold_names_exactly_one_item_of_its_shelf(string category)
     {
-        var expected = ItemTables.Of(category);
         var items = ItemCatalogue.Items(category);
-        Assert.Equal(expected.Items, items.Select(i => i.Name));
-        Assert.Equal(expected.Prices, items.Select(i => i.Price));
+        Assert.NotEmpty(items);
         Assert.All(items, i => Assert.Equal(category, i.Category));
-        Assert.Equal(expected.Items, ItemCatalogue.Names(category));
-        Assert.Equal(expected.Prices, ItemCatalogue.Prices(category));
+        Assert.Equal(Enumerable.Range(0, items.Count), items.Select(i => i.Index).Order());
+        Assert.All(items, i => Assert.Same(i, ItemCatalogue.ByIndex(category, i.Index)));
+        Assert.All(items, i => Assert.True(i.Price > 0, i.Name));
     }
 
     [Fact]
-    public void The_categories_are_the_eight_tabs_in_order()
+    public void Every_part_with_models_has_a_shelf_of_six_models_in_model_index_order()
     {
-        Assert.Equal(ItemTables.CategoryNames, ItemCatalogue.Categories);
-        Assert.Equal(ItemTables.ModelCategories, ItemCatalogue.ModelCategories);
-    }
-
-    [Fact]
-    public void The_shops_tables_are_views_of_the_catalogue()
-    {
-        string[][] tables =
-        [
-            ShopController.processors_description, ShopController.ram_description, ShopController.harddisk_description,
-            ShopController.ssd_description, ShopController.graphic_description, ShopController.Packs_description,
-            ShopController.games_description, ShopController.monitors_description,
-        ];
-        Assert.Equal(ItemTables.Categories.Select(c => c.Items), tables);
-        Assert.Equal(ItemTables.GameTitles, ShopController.games_description);
-    }
-
-    [Fact]
-    public void Operating_systems_and_games_answer_to_the_index_an_order_holds()
-    {
-        for (int os = 0; os < ItemTables.OsNames.Length; os++)
-        {
-            Assert.Equal(ItemTables.OsNames[os], ItemCatalogue.OsName(os));
-            Assert.Equal(ItemTables.OsNames[os], ItemCatalogue.ByIndex(ItemCatalogue.OS, os)!.Name);
-        }
-        for (int game = 0; game < ItemTables.GameTitles.Length; game++)
-            Assert.Equal(ItemTables.GameTitles[game], ItemCatalogue.ByIndex(ItemCatalogue.Games, game)!.Name);
-        foreach (var category in ItemTables.ModelCategories)
+        // An order draws its model indices from 0 to 5; the bench and delivery read the shelf by position.
+        Assert.Equal(PartKinds.WithModels.Select(k => k.ModelCategory), ItemCatalogue.ModelCategories);
+        foreach (var category in ItemCatalogue.ModelCategories)
             Assert.Equal(Enumerable.Range(0, 6), ItemCatalogue.Items(category).Select(i => i.Index));
+    }
+
+    [Theory]
+    [InlineData(ItemCatalogue.Ubuntu, "Ubuntu")]
+    [InlineData(ItemCatalogue.Windows, "Windows 10")]
+    [InlineData(ItemCatalogue.Mac, "MACOS Catalina")]
+    public void An_OS_index_names_the_system_saves_count_its_stock_under(int os, string name)
+    {
+        Assert.Equal(name, ItemCatalogue.OsName(os));
+        Assert.Equal(name, ItemCatalogue.ByIndex(ItemCatalogue.OS, os)!.Name);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_bench_names_the_game_that_the_stock_and_the_desktops_know_by_the_same_index(int game)
+    {
+        var bench = BenchRun.With(keys: ("Game:1", game)).Open();
+        Assert.Equal(ItemCatalogue.ByIndex(ItemCatalogue.Games, game)!.Name, bench.Label("Game"));
+        Assert.Equal(ItemCatalogue.ByIndex(ItemCatalogue.Games, game)!.Name, Rigsmith.Economy.ShopController.games_description[game]);
+    }
+
+    [Fact]
+    public void Every_stock_name_the_play_scripts_and_their_saves_count_is_sold()
+    {
+        var sold = ItemCatalogue.Categories.SelectMany(ItemCatalogue.Items).Select(i => i.Name).ToHashSet(StringComparer.Ordinal);
+        var folder = Path.Combine(AppContext.BaseDirectory, "Scripts");
+        var counted = Directory.EnumerateFiles(folder).Where(f => f.EndsWith(".play", StringComparison.Ordinal) || f.EndsWith(".json", StringComparison.Ordinal))
+            .SelectMany(f => Regex.Matches(File.ReadAllText(f), "\"ITEM:([^\"]+)\"|ITEM:(\\S+)"))
+            .Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value)
+            .ToHashSet(StringComparer.Ordinal);
+        Assert.NotEmpty(counted);
+        Assert.All(counted, name => Assert.Contains(name, sold));
     }
 
     [Theory]
@@ -73,6 +82,7 @@ public class ItemCatalogueTests
     {
         Assert.Empty(ItemCatalogue.Items(category));
         Assert.Empty(ItemCatalogue.Names(category));
+        Assert.Empty(ItemCatalogue.NameColumn(category));
         Assert.Null(ItemCatalogue.ByIndex(category, 0));
     }
 
@@ -87,9 +97,11 @@ public class ItemCatalogueTests
     [Fact]
     public void A_table_handed_out_is_a_copy_so_a_caller_cannot_rename_an_item()
     {
+        var before = ItemCatalogue.Names(ItemCatalogue.Games).ToArray();
         var names = ItemCatalogue.Names(ItemCatalogue.Games);
         names[0] = "Pong";
-        Assert.Equal(ItemTables.GameTitles, ItemCatalogue.Names(ItemCatalogue.Games));
+        Assert.Equal(before, ItemCatalogue.Names(ItemCatalogue.Games));
+        Assert.Equal(before, ItemCatalogue.NameColumn(ItemCatalogue.Games));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using Rigsmith.Economy;
 using Rigsmith.Kit;
 using Rigsmith.Platform.Widgets;
-using Rigsmith.Tests.Game;
+using Rigsmith.State;
 
 namespace Rigsmith.Tests.Economy;
 
@@ -23,7 +23,10 @@ public class ShopTests
     [MemberData(nameof(Categories))]
     public void Opening_on_a_category_fills_its_rows_in_order_and_hides_the_rest(string category, Func<int, string> picture)
     {
-        var (_, names, prices, stock) = ItemTables.Of(category);
+        var items = ItemCatalogue.Items(category);
+        var (names, prices) = (items.Select(i => i.Name).ToArray(), items.Select(i => i.Price).ToArray());
+        // Stock is counted for everything but the monitors, of which the workshop owns one.
+        bool stock = category != ItemCatalogue.Monitors;
         var run = new EconomyRun();
         run.OpenShop(category);
         Assert.True(run.Game.Shown("ShopPanel"));
@@ -37,7 +40,7 @@ public class ShopTests
             Assert.Equal(stock, run.StockShown(k));
             if (stock) Assert.Equal("[2]", run.RowStock(k));
         }
-        foreach (var tab in ItemTables.CategoryNames)
+        foreach (var tab in ItemCatalogue.Categories)
             Assert.Equal(tab == category ? 1f : 0.5f, run.TabAlpha(tab));
     }
 
@@ -47,7 +50,7 @@ public class ShopTests
         var run = new EconomyRun();
         run.OpenShop("OS");
         var tabs = run.Game.Node("ShopPanel/Categories").Children;
-        Assert.Equal(ItemTables.CategoryNames, tabs.Select(t => t.Name));
+        Assert.Equal(ItemCatalogue.Categories, tabs.Select(t => t.Name));
         foreach (var tab in tabs)
         {
             var color = tab.GetComponent<Image>()!.Color;
@@ -120,7 +123,7 @@ public class ShopTests
     [InlineData("Games", 3)]
     public void Money_equal_to_the_price_is_enough_and_leaves_nothing(string category, int row)
     {
-        var (item, price) = (ItemTables.Item(category, row), ItemTables.Price(category, row));
+        var (item, price) = (ItemCatalogue.Items(category)[row].Name, ItemCatalogue.Items(category)[row].Price);
         var run = new EconomyRun(save => save.SetInt("Money", price));
         run.OpenShop(category);
         run.Game.Click(EconomyRun.Row(row));
@@ -135,7 +138,7 @@ public class ShopTests
     [InlineData("Monitors", 2)]
     public void One_less_than_the_price_opens_the_video_offer_above_the_shop_and_charges_nothing(string category, int row)
     {
-        var (item, price) = (ItemTables.Item(category, row), ItemTables.Price(category, row));
+        var (item, price) = (ItemCatalogue.Items(category)[row].Name, ItemCatalogue.Items(category)[row].Price);
         var run = new EconomyRun(save => save.SetInt("Money", price - 1));
         run.OpenShop(category);
         run.Game.Click(EconomyRun.Row(row));
@@ -187,7 +190,7 @@ public class ShopTests
     [InlineData(4)]
     public void A_monitor_is_owned_by_its_row_position(int row)
     {
-        int price = ItemTables.Price("Monitors", row);
+        int price = ItemCatalogue.Items(ItemCatalogue.Monitors)[row].Price;
         var run = new EconomyRun(save =>
         {
             save.SetInt("Money", 100);
@@ -267,7 +270,7 @@ public class ShopTests
         run.CloseShop();
         run.OpenShop("Phones");
         Assert.Equal("GTA 5", run.RowName(0));
-        Assert.All(ItemTables.CategoryNames, tab => Assert.Equal(0.5f, run.TabAlpha(tab)));
+        Assert.All(ItemCatalogue.Categories, tab => Assert.Equal(0.5f, run.TabAlpha(tab)));
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public class WorkshopControllerTests
     public void Choosing_a_system_out_of_stock_opens_the_shop_on_OS_and_keeps_the_choice_open()
     {
         var run = WithProjects((1, 1, 1));
-        run.Store.SetInt("ITEM:" + ItemTables.OsNames[1], 0);
+        run.Store.SetInt("ITEM:" + ItemCatalogue.OsName(ItemCatalogue.Windows), 0);
         run.Manager.NextToSoftwares();
         run.Click("OSSelectionPanel/Windows");
         Assert.Equal("No Item In Stock", run.ToastText);
@@ -95,7 +95,7 @@ public class WorkshopControllerTests
         Assert.True(run.Shown("ShopPanel"));
         Assert.True(run.Shown("OSSelectionPanel"));
         Assert.False(run.Shown("WindowsOSPanel"));
-        Assert.Equal(0, PrefsManager.GetItemCount(ItemTables.OsNames[1]));
+        Assert.Equal(0, PrefsManager.GetItemCount(ItemCatalogue.OsName(ItemCatalogue.Windows)));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class WorkshopControllerTests
         run.Click("OSSelectionPanel/Windows");
         Assert.False(run.Shown("OSSelectionPanel"));
         Assert.True(run.Shown("WindowsOSPanel"));
-        Assert.Equal(2, PrefsManager.GetItemCount(ItemTables.OsNames[1]));
+        Assert.Equal(2, PrefsManager.GetItemCount(ItemCatalogue.OsName(ItemCatalogue.Windows)));
     }
 
     [Fact]

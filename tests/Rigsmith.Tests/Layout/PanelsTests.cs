@@ -48,16 +48,6 @@ public class PanelsTests
         Assert.Equal(Sizes.TitleText, popup.Title.FontSize);
     }
 
-    [Fact]
-    public void The_old_popup_helper_gives_the_same_popup_and_card()
-    {
-        var root = Canvas();
-        var node = Ui.Popup(root, "Old", "Old", 900, 600, out var card);
-        Assert.Same(node.Find("Card"), card);
-        Assert.False(node.ActiveSelf);
-        Assert.NotNull(card.Find("Header"));
-    }
-
     [Theory]
     [InlineData(900, Sizes.HeaderHeight)]
     [InlineData(1920, Sizes.BarHeight)]
