@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rigsmith.Kit;
-using Rigsmith.Workbench;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 

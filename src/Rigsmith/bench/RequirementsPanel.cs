@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rigsmith.Kit;
-using Rigsmith.Workbench;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
@@ -45,7 +44,10 @@ public static class RequirementsPanel
 
     private static readonly Rgba FittedTile = new(0.16f, 0.32f, 0.24f, 1);
 
-    public static SceneNode Build(SceneNode root, GameManager manager)
+    /// <summary>What the workshop wires into <see cref="GameManager"/>: the bench, the case picker and the client's picture.</summary>
+    public sealed record Parts(SceneNode Panel, SceneNode CPUCaseSelection, Image ClientProfilePic);
+
+    public static Parts Build(SceneNode root, GameManager manager)
     {
         var parts = Panels.FullCanvas(root, "CurrentProjectRequirementsPanel", Palette.Wall, "Workbench");
         var panel = parts.Panel;
@@ -60,7 +62,7 @@ public static class RequirementsPanel
 
         ProjectCountdown.Build(panel, Sizes.CanvasWidth - Sizes.Padding - CountdownWidth, Sizes.BarHeight - CountdownHeight, CountdownWidth,
             CountdownHeight);
-        var (column, chosen, cpuCase) = BuildClient(panel, manager);
+        var (column, chosen, cpuCase, clientPicture) = BuildClient(panel);
         BuildComputer(panel, bench);
         var list = BuildList(panel, bench);
         bench.NextButton = Ui.Button(panel, "NextButton", "Next", Place.RightOf(list) - Sizes.ButtonWidth, Place.Below(list, ButtonDrop),
@@ -71,7 +73,6 @@ public static class RequirementsPanel
         ModelPickerPanel.Build(panel, bench);
 
         var caseSelection = CaseSelectionPanel.Build(root, cpuCase);
-        manager.CPUCaseSelection = caseSelection.Node;
         var technicianImage = root.FindPath("Room/Technician")?.GetComponent<Image>();
         var technicians = TechnicianPanel.Build(root, technicianImage);
         float buttonLeft = Place.Centred(ColumnWidth, ColumnButtonWidth), buttonTop = Place.Below(chosen, ButtonDrop);
@@ -79,7 +80,7 @@ public static class RequirementsPanel
             caseSelection.ShowSelectionCPUCase);
         Ui.Button(column, "TechnicianButton", "Technician", buttonLeft, buttonTop + Sizes.CompactButtonHeight + Sizes.Gap, ColumnButtonWidth,
             Sizes.CompactButtonHeight, Palette.Warning, technicians.ShowSelectionTechnician);
-        return panel;
+        return new Parts(panel, caseSelection.Node, clientPicture);
     }
 
     private static void FillPictures(PartsAssembleManager bench)
@@ -92,12 +93,12 @@ public static class RequirementsPanel
         bench.GraphicsCards = ItemCatalogue.Pictures(ItemCatalogue.Graphics);
     }
 
-    private static (SceneNode Column, SceneNode CaseCard, Image Case) BuildClient(SceneNode panel, GameManager manager)
+    private static (SceneNode Column, SceneNode CaseCard, Image Case, Image Client) BuildClient(SceneNode panel)
     {
         var column = Ui.Node(panel, "ClientColumn", Sizes.Padding, ColumnTop, ColumnWidth, Sizes.CanvasHeight - ColumnTop - Sizes.Padding);
         var client = Ui.Card(column, "ClientCard", 0, 0, ColumnWidth, ClientCardHeight);
         var ring = Ui.Image(client, "AvatarBack", Pictures.Circle, Place.Centred(ColumnWidth, ClientRing), Sizes.Gap, ClientRing, ClientRing, Palette.Line);
-        manager.ClientProfilePic = Ui.Image(client, "ClientProfilePic", Pictures.Avatar(0), Place.Centred(ColumnWidth, ClientAvatar),
+        var picture = Ui.Image(client, "ClientProfilePic", Pictures.Avatar(0), Place.Centred(ColumnWidth, ClientAvatar),
             Sizes.Gap + Place.Centred(ClientRing, ClientAvatar), ClientAvatar, ClientAvatar);
         Ui.Label(client, "ClientLabel", "Your client", 0, Place.Below(ring.Node, Sizes.SmallGap), ColumnWidth, Sizes.Line(Sizes.BodyText),
             Sizes.BodyText, Palette.SecondaryText);
@@ -107,7 +108,7 @@ public static class RequirementsPanel
             Palette.SecondaryText, bold: true);
         var cpuCase = Ui.Image(chosen, "CPUCase", Pictures.Case(0), Place.Centred(ColumnWidth, CaseWidth), Place.Below(label.Node), CaseWidth, CaseHeight);
         cpuCase.PreserveAspect = true;
-        return (column, chosen, cpuCase);
+        return (column, chosen, cpuCase, picture);
     }
 
     private static void BuildComputer(SceneNode panel, PartsAssembleManager bench)

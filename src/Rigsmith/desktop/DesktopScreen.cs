@@ -1,5 +1,4 @@
 using Rigsmith.Kit;
-using Rigsmith.OSDesktops;
 using Rigsmith.Platform.Core;
 
 namespace Rigsmith.OSDesktops;

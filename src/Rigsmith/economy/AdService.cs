@@ -1,5 +1,4 @@
 // Ads of the game, the scene node: the persistent node that carries AdNetworkClient and Ads_Script for the run.
-using Rigsmith.Economy;
 using Rigsmith.Platform.Core;
 using Rigsmith.State;
 

@@ -1,4 +1,3 @@
-using Rigsmith.Economy;
 using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
 

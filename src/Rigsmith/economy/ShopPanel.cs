@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigsmith.Economy;
 using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigsmith.Feedback;
 using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
 

@@ -1,4 +1,3 @@
-using Rigsmith.Feedback;
 using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;

@@ -1,4 +1,3 @@
-using Rigsmith.Input;
 using Rigsmith.Kit;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Core;

@@ -1,5 +1,4 @@
 using Rigsmith.Kit;
-using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 

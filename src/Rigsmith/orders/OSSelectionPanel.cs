@@ -1,5 +1,4 @@
 using Rigsmith.Kit;
-using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Orders;

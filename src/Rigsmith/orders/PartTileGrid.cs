@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rigsmith.Kit;
-using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
 using Rigsmith.State;

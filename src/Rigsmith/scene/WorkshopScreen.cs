@@ -40,7 +40,10 @@ public static class WorkshopScreen
         var topBar = TopBar.Build(root, manager);
         manager.ProjectsCount = topBar.ProjectsCount;
         manager.AllOrders = AllOrdersPanel.Build(root, manager).Popup;
-        manager.CurrentProjectRequirementsPanel = RequirementsPanel.Build(root, manager);
+        var bench = RequirementsPanel.Build(root, manager);
+        manager.CurrentProjectRequirementsPanel = bench.Panel;
+        manager.CPUCaseSelection = bench.CPUCaseSelection;
+        manager.ClientProfilePic = bench.ClientProfilePic;
         var os = OSSelectionPanel.Build(root, manager);
         manager.OSSelectionPanel = os.Popup;
         manager.Ubuntu = os.Ubuntu;
