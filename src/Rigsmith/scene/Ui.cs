@@ -88,13 +88,32 @@ public static class Ui
     /// <summary>A white card with a soft shadow.</summary>
     public static SceneNode Card(SceneNode parent, string name, float x, float y, float w, float h)
     {
-        var shadow = Node(parent, name + "Shadow", x - Sizes.ShadowSide, y - Sizes.ShadowAbove,
-            w + 2 * Sizes.ShadowSide, h + Sizes.ShadowAbove + Sizes.ShadowBelow);
-        Sliced(shadow, Pictures.Shadow, Sizes.ShadowCorner, Rgba.White);
+        Shadow(parent, name + "Shadow", x, y, w, h);
         var card = Node(parent, name, x, y, w, h);
         Sliced(card, Pictures.Panel, Sizes.PanelCorner, Palette.Panel).RaycastTarget = true;
         return card;
     }
+
+    /// <summary>The soft shadow of a card or window whose rectangle is given: it reaches past it on every side.</summary>
+    public static SceneNode Shadow(SceneNode parent, string name, float x, float y, float w, float h)
+    {
+        var shadow = Node(parent, name, x - Sizes.ShadowSide, y - Sizes.ShadowAbove,
+            w + 2 * Sizes.ShadowSide, h + Sizes.ShadowAbove + Sizes.ShadowBelow);
+        Sliced(shadow, Pictures.Shadow, Sizes.ShadowCorner, Rgba.White);
+        return shadow;
+    }
+
+    /// <summary>A label across the whole width of its parent, at height y.</summary>
+    public static Text Line(SceneNode parent, string name, string value, float y, float h, float size, Rgba color, bool bold = false) =>
+        Label(parent, name, value, 0, y, parent.Size.X, h, size, color, bold: bold);
+
+    /// <summary>A picture of that size centred across its parent, at height y.</summary>
+    public static Image Centred(SceneNode parent, string name, string picture, float y, float w, float h, Rgba? color = null) =>
+        Image(parent, name, picture, Layout.Centre(parent.Size.X, w), y, w, h, color);
+
+    /// <summary>A square picture centred on a point of its parent.</summary>
+    public static Image Disc(SceneNode parent, string name, string picture, float cx, float cy, float size, Rgba? color = null) =>
+        Image(parent, name, picture, cx - size / 2, cy - size / 2, size, size, color);
 
     /// <summary>A popup (see <see cref="Panels.Popup"/>): returns the hidden popup node and its card.</summary>
     public static SceneNode Popup(SceneNode parent, string name, string title, float w, float h, out SceneNode card)
