@@ -12,11 +12,11 @@ public static class AllOrdersPanel
 {
     public const int QueueRows = 5;
 
-    private const float LabelWidth = 260, BarLeft = 300, BarWidth = 420, BarHeight = 44, WorkOnItWidth = 240;
+    private const float Width = 1100, Height = 900, LabelWidth = 260, BarLeft = 300, BarWidth = 420, BarHeight = 44, WorkOnItWidth = 240;
 
     public static PopupParts Build(SceneNode root, GameManager manager)
     {
-        var popup = Panels.Popup(root, "AllOrders", "All Orders", 1100, 900);
+        var popup = Panels.Popup(root, "AllOrders", "All Orders", Width, Height);
         var body = popup.Body;
         Panels.Heading(body, "CurrentHeading", "Working on", 0);
         var next = Row(body, "NextOrder", Panels.HeadingHeight, Sizes.ListRowHeight);

@@ -1,6 +1,7 @@
 using Rigsmith.Desktops;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 
 namespace Rigsmith.Scene;
 
@@ -43,7 +44,7 @@ public static class DesktopScreen
         desktop.LoadingCircle = DesktopPictures.LoadingCircle(os);
         desktop.Tick = DesktopPictures.Tick;
         desktop.Dot = DesktopPictures.Dot(os);
-        for (int g = 0; g < 4; g++) desktop.Games.Add(Pictures.ShopGame(g));
+        for (int g = 0; g < ItemCatalogue.Items(ItemCatalogue.Games).Count; g++) desktop.Games.Add(Pictures.ShopGame(g));
         for (int i = 0; i < DesktopPictures.WallpaperCount; i++) desktop.wallpapersImages.Add(DesktopPictures.Wallpaper(os, i));
 
         var node = desktop.Node;

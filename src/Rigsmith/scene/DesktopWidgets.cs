@@ -13,6 +13,7 @@ internal static class DesktopWidgets
     private const float LightLeft = 26, LightPitch = 40, LightSize = 24;
     private const float CloseSize = 32;
     private const float TitleLeft = 60, TitleRightRoom = 300, BadgeSize = 20;
+    private const int ControlCount = 3;
     private const float ControlsRight = 170, ControlPitch = 56, ControlWidth = 24, ControlHeight = 4;
 
     /// <summary>
@@ -47,7 +48,7 @@ internal static class DesktopWidgets
                 Ui.Image(header, "Icon", Pictures.Circle, Sizes.Gap, Layout.Centre(Header, BadgeSize), BadgeSize, BadgeSize, look.Accent);
                 Ui.Label(header, "Title", title, TitleLeft, 0, w - TitleRightRoom, Header, DesktopSizes.WindowTitleText, look.HeaderText,
                     TextAlign.Left, bold: true);
-                for (int i = 0; i < 3; i++)
+                for (int i = 0; i < ControlCount; i++)
                     Ui.Image(header, "Control" + i, Pictures.White, w - ControlsRight + (i * ControlPitch), Layout.Centre(Header, ControlHeight),
                         ControlWidth, ControlHeight, look.Subtle);
                 break;

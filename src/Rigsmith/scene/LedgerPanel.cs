@@ -10,6 +10,9 @@ namespace Rigsmith.Scene;
 /// </summary>
 public static class LedgerPanel
 {
+    // Ticks on the money or stars axis, and a grid line at each: the bottom, the middle and the top.
+    private const int TickCount = 3;
+
     private const float Width = 1640, Height = 900, FigureHeight = 150, AxisLeft = 100, AxisBottom = 84, PlotTop = 108, PlotRight = 36;
     private const float OnTimeWidth = 352, ExpiryWidth = 352, ClientWidth = 400, PartWidth = 384, BarsWidth = 900;
 
@@ -90,7 +93,7 @@ public static class LedgerPanel
         Ui.Label(tile, "YTitle", yTitle, YTitleLeft, PlotTop - YTitleAbove, AxisLeft + YTitleSpill, AxisTitleBox, Sizes.MinText, Palette.SecondaryText,
             bold: true);
         Ui.Label(tile, "XTitle", xTitle, AxisLeft, tile.Size.Y - XTitleAbove, w, XTitleBox, Sizes.MinText, Palette.SecondaryText, bold: true);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < TickCount; i++)
         {
             Ui.Image(tile, "Grid" + i, Pictures.White, AxisLeft, PlotTop + h * i / 2 - 1, w, 2, Palette.Line);
         }
@@ -101,7 +104,7 @@ public static class LedgerPanel
 
     private static Text[] Ticks(SceneNode tile, SceneNode area)
     {
-        var ticks = new Text[3];
+        var ticks = new Text[TickCount];
         for (int i = 0; i < ticks.Length; i++)
         {
             float y = PlotTop + area.Size.Y * (1 - i / 2f);

@@ -11,6 +11,9 @@ public static class Palette
     public static readonly Rgba WoodEdge = Rgba.Hex("#8C5E3C");
     public static readonly Rgba Panel = Rgba.Hex("#FFFFFF");
     public static readonly Rgba Header = Rgba.Hex("#2E3A59");
+    /// <summary>The workshop's top bar: the header's navy, the room faintly through it.</summary>
+    public static readonly Rgba TopBar = Header.WithAlpha(0.96f);
+    public static readonly Rgba ToastBack = Header.WithAlpha(0.94f);
     public static readonly Rgba Primary = Rgba.Hex("#2F80ED");
     public static readonly Rgba Accept = Rgba.Hex("#27AE60");
     public static readonly Rgba Danger = Rgba.Hex("#EB5757");
@@ -22,6 +25,8 @@ public static class Palette
     public static readonly Rgba Tile = Rgba.Hex("#F1F3F7");
     public static readonly Rgba Line = Rgba.Hex("#E5E7EB");
     public static readonly Rgba Dim = new(0.08f, 0.1f, 0.16f, 0.55f);
+    /// <summary>The tint of a model that cannot be picked: greyed and faded.</summary>
+    public static readonly Rgba UnavailableTint = new(0.85f, 0.85f, 0.85f, 0.45f);
     /// <summary>The client's computer, faint, where it waits on the floor while a copy of it is dragged.</summary>
     public static readonly Rgba ComputerGhost = new(1, 1, 1, 0.35f);
 

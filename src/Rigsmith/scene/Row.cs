@@ -17,12 +17,7 @@ public sealed class Row(float left, float gap = Sizes.Gap)
         return x;
     }
 
-    /// <summary>The left edge of a run of pieces of those widths centred in a span, gaps between them.</summary>
-    public static Row Centred(float span, float gap, params ReadOnlySpan<float> widths)
-    {
-        float total = 0;
-        foreach (float w in widths) total += w;
-        total += gap * Math.Max(0, widths.Length - 1);
-        return new Row(Layout.Centre(span, total), gap);
-    }
+    /// <summary>A row for that many pieces of one width, centred in a span with the gap between them.</summary>
+    public static Row Centred(float span, int count, float width, float gap = Sizes.Gap) =>
+        new(Layout.Centre(span, (count * width) + ((count - 1) * gap)), gap);
 }

@@ -6,6 +6,9 @@ namespace Rigsmith.Scene;
 /// <summary>Builds the workshop's widgets in its one style: rounded cards, clear buttons, one font.</summary>
 public static class Ui
 {
+    // A labelled button's icon stands a quarter of its height in from the left; an icon button's icon takes this share of it.
+    private const float IconLead = 0.25f, IconButtonShare = 0.62f;
+
     /// <summary>A node placed by its top-left corner inside the parent.</summary>
     public static SceneNode Node(SceneNode parent, string name, float x, float y, float w, float h) =>
         parent.AddChild(name).SetRect(x, y, w, h);
@@ -66,8 +69,8 @@ public static class Ui
         if (icon != null)
         {
             float s = h * Sizes.IconShare;
-            Picture(Node(node, "Icon", h * 0.25f, (h - s) / 2, s, s), icon, preserveAspect: true);
-            textLeft = h * 0.25f + s;
+            Picture(Node(node, "Icon", h * IconLead, (h - s) / 2, s, s), icon, preserveAspect: true);
+            textLeft = h * IconLead + s;
         }
         Label(node, "Label", label, textLeft, 0, w - textLeft, h, textSize, Rgba.White, bold: true);
         return button;
@@ -80,7 +83,7 @@ public static class Ui
         Sliced(node, Pictures.Rounded, Sizes.ButtonCorner, color);
         var button = node.AddComponent<Button>();
         button.OnClick.Add(onClick);
-        float s = size * 0.62f;
+        float s = size * IconButtonShare;
         Picture(Node(node, "Icon", (size - s) / 2, (size - s) / 2, s, s), icon, preserveAspect: true);
         return button;
     }
