@@ -4,6 +4,7 @@ using Rigsmith.Ledger;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Engine;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.Scene;
 using Rigsmith.State;
 
 namespace Rigsmith.Economy;
@@ -164,7 +165,7 @@ public sealed partial class ShopController : Component
 
     public static readonly Rgba TabLabelOn = Rgba.White;
 
-    public static readonly Rgba TabLabelOff = Rgba.Hex("#2E3A59");
+    public static readonly Rgba TabLabelOff = Palette.Header;
 
     public static void ResetForNewRun() => selectedCategory = ItemCatalogue.Processor;
 }
