@@ -96,11 +96,13 @@ internal static class DesktopScreenApps
     {
         var column = new Grid(look.IconLeft, look.IconTop, IconWidth, DesktopSizes.IconHeight, 1,
             RowGap: DesktopSizes.IconPitch - DesktopSizes.IconHeight);
-        desktop.Chrome = Icon(screen, "Chrome", "Browser", DesktopPictures.Browser, column, 0, desktop.OpenBrowser);
-        desktop.Drivers = Icon(screen, "Drivers", "Drivers", DesktopPictures.DriversApp, column, 1, desktop.OpenDriversSearchingPanel);
-        desktop.Wallpapers = Icon(screen, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, column, 2, desktop.OpenWallpaperSettings);
-        desktop.Cleaner = Icon(screen, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, column, 3, desktop.OpenCleanerSearchingPanel);
-        var game = Icon(screen, "Game", "", Pictures.ShopGame(0), column, 4, null);
+        // In the order the chain installs them, top to bottom.
+        int i = 0;
+        desktop.Chrome = Icon(screen, "Chrome", "Browser", DesktopPictures.Browser, column, i++, desktop.OpenBrowser);
+        desktop.Drivers = Icon(screen, "Drivers", "Drivers", DesktopPictures.DriversApp, column, i++, desktop.OpenDriversSearchingPanel);
+        desktop.Wallpapers = Icon(screen, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, column, i++, desktop.OpenWallpaperSettings);
+        desktop.Cleaner = Icon(screen, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, column, i++, desktop.OpenCleanerSearchingPanel);
+        var game = Icon(screen, "Game", "", Pictures.ShopGame(0), column, i, null);
         var icon = game.Find("Picture")!;
         var title = game.Find("Name")!;
         icon.Name = "GameIconDesktop";

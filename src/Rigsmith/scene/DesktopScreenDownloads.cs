@@ -21,12 +21,13 @@ internal static class DesktopScreenDownloads
             DesktopSizes.LabelLine, Sizes.SmallText, look.Subtle, TextAlign.Left);
         desktop.DesktopInstallation = window;
         var rows = new Grid(RowInset, RowsTop, ListWidth - 2 * RowInset, RowHeight, 1, RowGap: RowPitch - RowHeight);
-        desktop.ChromeDownloadButton = Row(body, rows, 0, "Chrome", "Browser", DesktopPictures.Browser, look, desktop.DownloadChrome, out _, out _);
-        desktop.DriversDownloadButton = Row(body, rows, 1, "Drivers", "Drivers", DesktopPictures.DriversApp, look, desktop.DownloadDrivers, out _, out _);
-        desktop.WallpapersDownloadButton = Row(body, rows, 2, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, look, desktop.DownloadWallpapers,
+        int i = 0;
+        desktop.ChromeDownloadButton = Row(body, rows, i++, "Chrome", "Browser", DesktopPictures.Browser, look, desktop.DownloadChrome, out _, out _);
+        desktop.DriversDownloadButton = Row(body, rows, i++, "Drivers", "Drivers", DesktopPictures.DriversApp, look, desktop.DownloadDrivers, out _, out _);
+        desktop.WallpapersDownloadButton = Row(body, rows, i++, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, look, desktop.DownloadWallpapers,
             out _, out _);
-        desktop.CleanerDownloadButton = Row(body, rows, 3, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, look, desktop.DownloadCleaner, out _, out _);
-        desktop.GameDownloadButton = Row(body, rows, 4, "Game", "", Pictures.ShopGame(0), look, desktop.DownloadGame, out var gameIcon, out var gameTitle);
+        desktop.CleanerDownloadButton = Row(body, rows, i++, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, look, desktop.DownloadCleaner, out _, out _);
+        desktop.GameDownloadButton = Row(body, rows, i, "Game", "", Pictures.ShopGame(0), look, desktop.DownloadGame, out var gameIcon, out var gameTitle);
         gameIcon.Node.Name = "GameIcon";
         gameTitle.Node.Name = "GameTitle";
         desktop.GameIcon = gameIcon;
