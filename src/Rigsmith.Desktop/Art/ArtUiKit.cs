@@ -29,6 +29,13 @@ internal static partial class ArtUiKit
     public static readonly SKColor MidGrey = Sk(Palette.MidGrey);
     public static readonly SKColor DarkGrey = Sk(Palette.DarkGrey);
     public static readonly SKColor White = SKColors.White;
+    public static readonly SKColor Slate = Sk(Palette.SecondaryText);
+
+    // Shading colours more than one picture shares: the parts' gold contacts and solder, their dark boards, bare steel.
+    public static readonly SKColor ContactGold = new(0xD9, 0xAE, 0x45);
+    public static readonly SKColor Solder = new(0xC9, 0xA4, 0x4A);
+    public static readonly SKColor BoardBlack = new(0x1C, 0x1F, 0x26);
+    public static readonly SKColor Steel = new(0xC9, 0xCE, 0xD6);
 
     /// <summary>A palette colour as the painters use it.</summary>
     public static SKColor Sk(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

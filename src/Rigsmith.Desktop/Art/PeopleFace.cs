@@ -7,6 +7,12 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Eyes, brows, nose, mouth, beard and glasses, in the head units of <see cref="PeopleHead"/>.</summary>
 internal static class PeopleFace
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor LipPink = new(0xF0, 0x8F, 0x8F);
+    private static readonly SKColor LipDark = new(0x7A, 0x2E, 0x38);
+    private static readonly SKColor MouthInside = new(0x8A, 0x2F, 0x3C);
+    private static readonly SKColor Tongue = new(0xE7, 0x7B, 0x8A);
+
     public static void Paint(SKCanvas c, PersonLook look)
     {
         var (w, _, chin, _) = PeopleHead.Size(look.Face);
@@ -136,7 +142,7 @@ internal static class PeopleFace
         if (look.Beard is BeardKind.Moustache or BeardKind.Beard)
             y += 3;
         // On a dark beard a lip-coloured line reads where a dark one would vanish.
-        var lip = look.Beard == BeardKind.Beard ? SKColor.Parse("#F08F8F") : SKColor.Parse("#7A2E38");
+        var lip = look.Beard == BeardKind.Beard ? LipPink : LipDark;
         switch (look.Mouth)
         {
             case MouthKind.Grin:
@@ -149,11 +155,11 @@ internal static class PeopleFace
                     b.Close();
                 }))
                 {
-                    FillPath(c, grin, SKColor.Parse("#8A2F3C"));
+                    FillPath(c, grin, MouthInside);
                     c.Save();
                     c.ClipPath(grin, SKClipOperation.Intersect, true);
                     Round(c, SKRect.Create(-14, y - 4, 28, 6.5f), 0, White);
-                    Oval(c, 0, y + 12, 7, 5, SKColor.Parse("#E77B8A"));
+                    Oval(c, 0, y + 12, 7, 5, Tongue);
                     c.Restore();
                 }
                 break;

@@ -7,6 +7,11 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>The cast: twelve clients and four technicians, each a record the shared painter reads.</summary>
 internal static class PeopleLooks
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor Forest = new(0x3E, 0x7C, 0x59);
+    private static readonly SKColor Brick = new(0xC0, 0x50, 0x4D);
+    private static readonly SKColor DarkIris = new(0x3B, 0x24, 0x12);
+
     private static readonly SKColor Porcelain = new(0xFB, 0xE3, 0xD1);
     private static readonly SKColor Peach = new(0xF3, 0xC6, 0xA5);
     private static readonly SKColor Honey = new(0xE0, 0xAC, 0x69);
@@ -28,7 +33,7 @@ internal static class PeopleLooks
         new() { Skin = Tan, Face = FaceShape.Square, Hair = HairCut.Buzz, HairColor = Black, Beard = BeardKind.Beard,
             Top = TopKind.Hoodie, TopColor = Orange, Accent = White, Backdrop = Purple, BrowLift = 1 },
         new() { Skin = Peach, Face = FaceShape.Long, Hair = HairCut.ElderRing, HairColor = Silver, Beard = BeardKind.Moustache,
-            Glasses = GlassesKind.Round, GlassesColor = SKColor.Parse("#8C5E3C"), Top = TopKind.Sweater, TopColor = SKColor.Parse("#3E7C59"),
+            Glasses = GlassesKind.Round, GlassesColor = WoodEdge, Top = TopKind.Sweater, TopColor = Forest,
             Accent = Gold, Backdrop = Gold, Elder = true, Eyes = EyeKind.Happy },
         new() { Skin = Deep, Face = FaceShape.Round, Hair = HairCut.Afro, HairColor = Black, Top = TopKind.TShirt,
             TopColor = Gold, Backdrop = Teal, Lashes = true, Earrings = true, Mouth = MouthKind.Grin, Eyes = EyeKind.Iris },
@@ -42,16 +47,16 @@ internal static class PeopleLooks
             HatColor = Blue, Top = TopKind.Hoodie, TopColor = Pink, Accent = White, Backdrop = Orange, Lashes = true, Blush = true,
             Mouth = MouthKind.Grin },
         new() { Skin = Honey, Face = FaceShape.Oval, Hair = HairCut.Bun, HairColor = Silver, Glasses = GlassesKind.Round,
-            GlassesColor = Purple, Top = TopKind.Sweater, TopColor = SKColor.Parse("#C0504D"), Accent = Wall, Backdrop = Sky,
+            GlassesColor = Purple, Top = TopKind.Sweater, TopColor = Brick, Accent = Wall, Backdrop = Sky,
             Elder = true, Earrings = true, Lashes = true, Eyes = EyeKind.Happy, Blush = true },
         new() { Skin = Peach, Face = FaceShape.Long, Hair = HairCut.Curly, HairColor = Chestnut, Hat = HatKind.Beanie,
-            HatColor = Green, Top = TopKind.Hoodie, TopColor = SKColor.Parse("#4B5563"), Accent = Gold, Backdrop = Red,
+            HatColor = Green, Top = TopKind.Hoodie, TopColor = DarkGrey, Accent = Gold, Backdrop = Red,
             Mouth = MouthKind.Grin, BrowLift = 1 },
         new() { Skin = Brown, Face = FaceShape.Oval, Hair = HairCut.Bun, HairColor = Black, Top = TopKind.ShirtTie,
-            TopColor = SKColor.Parse("#2BB3A3"), Accent = Purple, Backdrop = Wood, Lashes = true, Earrings = true, Eyes = EyeKind.Iris,
-            Iris = SKColor.Parse("#3B2412") },
+            TopColor = Teal, Accent = Purple, Backdrop = Wood, Lashes = true, Earrings = true, Eyes = EyeKind.Iris,
+            Iris = DarkIris },
         new() { Skin = Porcelain, Face = FaceShape.Square, Hair = HairCut.SidePart, HairColor = Ginger, Beard = BeardKind.Moustache,
-            Glasses = GlassesKind.Square, Top = TopKind.ShirtTie, TopColor = SKColor.Parse("#6B7280"), Accent = Blue, Backdrop = Navy,
+            Glasses = GlassesKind.Square, Top = TopKind.ShirtTie, TopColor = Slate, Accent = Blue, Backdrop = Navy,
             Freckles = true, Mouth = MouthKind.Smirk },
     ];
 

@@ -10,8 +10,11 @@ namespace Rigsmith.Desktop.Art;
 /// </summary>
 internal static class PeopleTechnician
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor SteelShade = new(0x9A, 0xA1, 0xAC);
+
     private const float Bottom = 514;
-    private static readonly SKColor Denim = SKColor.Parse("#34507A");
+    private static readonly SKColor Denim = new(0x34, 0x50, 0x7A);
 
     public static void Paint(SKCanvas c, PersonLook look, float headY, float headScale)
     {
@@ -177,8 +180,8 @@ internal static class PeopleTechnician
 
     private static void Screwdriver(SKCanvas c, float x, float y)
     {
-        Round(c, new SKRect(x - 3, y + 14, x + 3, y + 64), 2, SKColor.Parse("#C9CED6"));
-        Polygon(c, SKColor.Parse("#9AA1AC"), new SKPoint(x - 3, y + 64), new SKPoint(x + 3, y + 64), new SKPoint(x + 1, y + 72), new SKPoint(x - 1, y + 72));
+        Round(c, new SKRect(x - 3, y + 14, x + 3, y + 64), 2, Steel);
+        Polygon(c, SteelShade, new SKPoint(x - 3, y + 64), new SKPoint(x + 3, y + 64), new SKPoint(x + 1, y + 72), new SKPoint(x - 1, y + 72));
         Round(c, new SKRect(x - 9, y - 42, x + 9, y), 6, Red);
         Round(c, new SKRect(x - 5, y - 39, x - 1, y - 20), 2, Shade(Red, 0.35f));
     }

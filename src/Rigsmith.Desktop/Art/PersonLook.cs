@@ -5,6 +5,9 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Everything that makes one client or technician look like themselves.</summary>
 internal sealed record PersonLook
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor BrownIris = new(0x5B, 0x3A, 0x1E);
+
     public enum HairCut { Bald, Buzz, SidePart, Spiky, Curly, Bob, Long, Afro, Ponytail, Bun, ElderRing }
     public enum FaceShape { Oval, Round, Square, Long }
     public enum BeardKind { None, Stubble, Moustache, Beard }
@@ -30,7 +33,7 @@ internal sealed record PersonLook
     public SKColor Accent { get; init; }
 
     public EyeKind Eyes { get; init; }
-    public SKColor Iris { get; init; } = SKColor.Parse("#5B3A1E");
+    public SKColor Iris { get; init; } = BrownIris;
     public MouthKind Mouth { get; init; }
     public bool Lashes { get; init; }
     public bool Earrings { get; init; }

@@ -7,10 +7,20 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Operating-system retail boxes in shop order, lettered with the words of the item name.</summary>
 internal static class ShopBoxes
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor MacBox = new(0xF1, 0xF3, 0xF6);
+    private static readonly SKColor MacBoxShade = new(0xAA, 0xB2, 0xBD);
+    private static readonly SKColor DuskSky = new(0x6B, 0x4B, 0xB8);
+    private static readonly SKColor SunsetSky = new(0xF5, 0x9E, 0x6B);
+    private static readonly SKColor Sun = new(0xFF, 0xD2, 0x7A);
+    private static readonly SKColor Hills = new(0x3D, 0x2E, 0x5C);
+    private static readonly SKColor Sea = new(0x3F, 0x7F, 0xD0);
+    private static readonly SKColor DeepSea = new(0x1D, 0x3F, 0x7A);
+
     private static readonly SKRect Front = new(24, 28, 110, 148);
     private const float Depth = 24, Rise = 16;
 
-    private static readonly SKColor Aubergine = SKColor.Parse("#5E2750");
+    private static readonly SKColor Aubergine = new(0x5E, 0x27, 0x50);
 
     public static void Os(SKCanvas c, int position)
     {
@@ -18,7 +28,7 @@ internal static class ShopBoxes
         var words = item.Name.Split(' ');
         var (top, bottom) = item.Index switch
         {
-            ItemCatalogue.Mac => (SKColor.Parse("#F1F3F6"), SKColor.Parse("#AAB2BD")),
+            ItemCatalogue.Mac => (MacBox, MacBoxShade),
             ItemCatalogue.Ubuntu => (Orange, Aubergine),
             _ => (Sky, Blue),
         };
@@ -85,15 +95,15 @@ internal static class ShopBoxes
         c.Save();
         using (var clip = Shape(b => b.AddRoundRect(scene, 6, 6)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
-        using (var sky = Fill(VGrad(scene.Top, scene.Top + 44, SKColor.Parse("#6B4BB8"), SKColor.Parse("#F59E6B"))))
+        using (var sky = Fill(VGrad(scene.Top, scene.Top + 44, DuskSky, SunsetSky)))
             c.DrawRect(scene, sky);
-        Disc(c, scene.MidX + 12, scene.Top + 40, 11, SKColor.Parse("#FFD27A"));
-        Polygon(c, SKColor.Parse("#3D2E5C"), new SKPoint(scene.Left - 2, scene.Top + 48), new SKPoint(scene.Left + 14, scene.Top + 30),
+        Disc(c, scene.MidX + 12, scene.Top + 40, 11, Sun);
+        Polygon(c, Hills, new SKPoint(scene.Left - 2, scene.Top + 48), new SKPoint(scene.Left + 14, scene.Top + 30),
             new SKPoint(scene.Left + 24, scene.Top + 36), new SKPoint(scene.Left + 38, scene.Top + 22), new SKPoint(scene.Left + 52, scene.Top + 40),
             new SKPoint(scene.Left + 60, scene.Top + 48));
-        using (var sea = Fill(VGrad(scene.Top + 46, scene.Bottom, SKColor.Parse("#3F7FD0"), SKColor.Parse("#1D3F7A"))))
+        using (var sea = Fill(VGrad(scene.Top + 46, scene.Bottom, Sea, DeepSea)))
             c.DrawRect(new SKRect(scene.Left, scene.Top + 46, scene.Right, scene.Bottom), sea);
-        using (var glint = Stroke(SKColor.Parse("#FFD27A").WithAlpha(200), 2))
+        using (var glint = Stroke(Sun.WithAlpha(200), 2))
         {
             c.DrawLine(scene.MidX + 4, scene.Top + 52, scene.MidX + 20, scene.Top + 52, glint);
             c.DrawLine(scene.MidX + 8, scene.Top + 58, scene.MidX + 16, scene.Top + 58, glint);

@@ -7,24 +7,41 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Processors and memory sticks for the shop, cheapest model first.</summary>
 internal static class ShopChips
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor Mint = new(0x5F, 0xD3, 0xC6);
+    private static readonly SKColor Violet = new(0x6A, 0x4B, 0xD6);
+    private static readonly SKColor Grape = new(0x7B, 0x3F, 0xD9);
+    private static readonly SKColor SeaGreen = new(0x2E, 0x8B, 0x57);
+    private static readonly SKColor DeepTeal = new(0x1C, 0x7A, 0x6E);
+    private static readonly SKColor Pine = new(0x1D, 0x5E, 0x45);
+    private static readonly SKColor Aluminium = new(0xB8, 0xC0, 0xCC);
+    private static readonly SKColor Crimson = new(0xC0, 0x39, 0x2B);
+    private static readonly SKColor Coal = new(0x15, 0x17, 0x1C);
+    private static readonly SKColor Graphite = new(0x2A, 0x2D, 0x35);
+    private static readonly SKColor Pin = new(0xD4, 0xA9, 0x3A);
+    private static readonly SKColor Board = new(0x1F, 0x6B, 0x4A);
+    private static readonly SKColor Lid = new(0xF4, 0xF6, 0xF8);
+    private static readonly SKColor LidShade = new(0xA9, 0xB0, 0xBA);
+    private static readonly SKColor LidRim = new(0x8A, 0x92, 0x9E);
+
     private static readonly (SKColor From, SKColor To)[] Processors =
     [
         (Blue, Sky),
-        (Teal, SKColor.Parse("#5FD3C6")),
+        (Teal, Mint),
         (MoneyGreen, Green),
-        (SKColor.Parse("#6A4BD6"), Purple),
-        (SKColor.Parse("#7B3FD9"), Pink),
+        (Violet, Purple),
+        (Grape, Pink),
         (Red, Gold),
     ];
 
     private static readonly (SKColor Board, SKColor Spreader, bool Rgb)[] Sticks =
     [
-        (SKColor.Parse("#2E8B57"), SKColors.Empty, false),
-        (SKColor.Parse("#1C7A6E"), SKColors.Empty, false),
-        (SKColor.Parse("#1D5E45"), SKColor.Parse("#B8C0CC"), false),
-        (SKColor.Parse("#1C1F26"), SKColor.Parse("#4B5563"), false),
-        (SKColor.Parse("#1C1F26"), SKColor.Parse("#C0392B"), true),
-        (SKColor.Parse("#15171C"), SKColor.Parse("#2A2D35"), true),
+        (SeaGreen, SKColors.Empty, false),
+        (DeepTeal, SKColors.Empty, false),
+        (Pine, Aluminium, false),
+        (BoardBlack, DarkGrey, false),
+        (BoardBlack, Crimson, true),
+        (Coal, Graphite, true),
     ];
 
     public static void Processor(SKCanvas c, int model)
@@ -38,7 +55,7 @@ internal static class ShopChips
         SoftShadow(c, board, 10, 5, Ink.WithAlpha(80), 4);
 
         // Gold legs along every edge make it read as a chip even at a glance.
-        using (var pin = Fill(SKColor.Parse("#D4A93A")))
+        using (var pin = Fill(Pin))
         {
             for (int i = 0; i < 10; i++)
             {
@@ -49,16 +66,16 @@ internal static class ShopChips
                 c.DrawRoundRect(SKRect.Create(134, p - 2, 10, 4), 1.5f, 1.5f, pin);
             }
         }
-        Round(c, board, 10, SKColor.Parse("#1F6B4A"));
+        Round(c, board, 10, Board);
         Polygon(c, Gold, new SKPoint(28, 132), new SKPoint(28, 118), new SKPoint(42, 132));
         foreach (var (x, y) in new[] { (32f, 32f), (128f, 32f), (128f, 128f) })
-            Round(c, SKRect.Create(x - 3, y - 2, 6, 4), 1, SKColor.Parse("#C9A44A"));
+            Round(c, SKRect.Create(x - 3, y - 2, 6, 4), 1, Solder);
 
         var lid = new SKRect(36, 36, 124, 124);
         bool top = model == Processors.Length - 1;
-        using (var metal = Fill(VGrad(lid.Top, lid.Bottom, SKColor.Parse("#F4F6F8"), SKColor.Parse("#A9B0BA"))))
+        using (var metal = Fill(VGrad(lid.Top, lid.Bottom, Lid, LidShade)))
             Round(c, lid, 8, metal);
-        using (var rim = Stroke(top ? Gold : SKColor.Parse("#8A929E"), top ? 3 : 1.5f))
+        using (var rim = Stroke(top ? Gold : LidRim, top ? 3 : 1.5f))
             c.DrawRoundRect(lid, 8, 8, rim);
         using (var sheen = Fill(Linear(new SKPoint(36, 36), new SKPoint(80, 80), White.WithAlpha(150), White.WithAlpha(0))))
         using (var glare = Poly(new SKPoint(40, 40), new SKPoint(84, 40), new SKPoint(40, 84)))
@@ -96,7 +113,7 @@ internal static class ShopChips
         using (var notch = Shape(b => b.AddRoundRect(SKRect.Create(75, 103, 7, 14), 3, 3)))
             c.ClipPath(notch, SKClipOperation.Difference, true);
         Round(c, pcb, 5, board);
-        using (var gold = Fill(SKColor.Parse("#D9AE45")))
+        using (var gold = Fill(ContactGold))
         {
             for (int i = 0; i < 30; i++)
             {

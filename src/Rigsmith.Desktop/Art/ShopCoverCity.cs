@@ -6,22 +6,34 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Cover art: A sunset city skyline with palm trees and a sports car.</summary>
 internal static class ShopCoverCity
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor DuskSky = new(0x3B, 0x2A, 0x78);
+    private static readonly SKColor SunsetSky = new(0xFF, 0x9A, 0x5A);
+    private static readonly SKColor Sun = new(0xFF, 0xD3, 0x6E);
+    private static readonly SKColor SunBands = new(0xF5, 0x8F, 0x7C);
+    private static readonly SKColor Tower = new(0x4A, 0x2E, 0x6E);
+    private static readonly SKColor Lamplight = new(0xFF, 0xCF, 0x7A);
+    private static readonly SKColor Road = new(0x2A, 0x1C, 0x46);
+    private static readonly SKColor Car = new(0x15, 0x10, 0x2A);
+    private static readonly SKColor Headlight = new(0xFF, 0xE9, 0xA8);
+    private static readonly SKColor Night = new(0x1E, 0x14, 0x33);
+
     public static void Paint(SKCanvas c, SKRect r, string title)
     {
-        using (var sky = Fill(VGrad(r.Top, r.Top + 100, SKColor.Parse("#3B2A78"), SKColor.Parse("#FF9A5A"))))
+        using (var sky = Fill(VGrad(r.Top, r.Top + 100, DuskSky, SunsetSky)))
             c.DrawRect(r, sky);
-        using (var haze = Fill(VGrad(r.Top + 40, r.Top + 100, SKColor.Parse("#F178B6").WithAlpha(0), SKColor.Parse("#F178B6").WithAlpha(170))))
+        using (var haze = Fill(VGrad(r.Top + 40, r.Top + 100, Pink.WithAlpha(0), Pink.WithAlpha(170))))
             c.DrawRect(r, haze);
-        Disc(c, r.MidX + 6, r.Top + 88, 26, SKColor.Parse("#FFD36E"));
-        using (var bands = Fill(SKColor.Parse("#F58F7C")))
+        Disc(c, r.MidX + 6, r.Top + 88, 26, Sun);
+        using (var bands = Fill(SunBands))
         {
             for (int i = 0; i < 3; i++)
                 c.DrawRect(r.MidX - 22, r.Top + 92 + (i * 6), 56, 2 + i, bands);
         }
 
-        var tower = SKColor.Parse("#4A2E6E");
-        using var lit = Fill(SKColor.Parse("#FFCF7A").WithAlpha(220));
-        using var dim = Fill(SKColor.Parse("#FFCF7A").WithAlpha(60));
+        var tower = Tower;
+        using var lit = Fill(Lamplight.WithAlpha(220));
+        using var dim = Fill(Lamplight.WithAlpha(60));
         var towers = new (float X, float W, float H)[] { (0, 14, 40), (12, 12, 58), (26, 16, 46), (44, 10, 70), (56, 18, 52), (76, 12, 62), (90, 16, 44) };
         foreach (var (x, w, h) in towers)
         {
@@ -35,11 +47,11 @@ internal static class ShopCoverCity
         Palm(c, r.Left + 12, r.Bottom - 22, 74);
         Palm(c, r.Right - 10, r.Bottom - 22, 60);
 
-        Round(c, new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), 0, SKColor.Parse("#2A1C46"));
-        using (var lane = Stroke(SKColor.Parse("#FFCF7A").WithAlpha(180), 2))
+        Round(c, new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), 0, Road);
+        using (var lane = Stroke(Lamplight.WithAlpha(180), 2))
             c.DrawLine(r.Left, r.Bottom - 8, r.Right, r.Bottom - 8, lane);
 
-        var car = SKColor.Parse("#15102A");
+        var car = Car;
         using (var body = Shape(b =>
         {
             b.MoveTo(r.MidX - 34, r.Bottom - 14);
@@ -58,17 +70,17 @@ internal static class ShopCoverCity
         }
         Disc(c, r.MidX - 20, r.Bottom - 13, 5, car);
         Disc(c, r.MidX + 22, r.Bottom - 13, 5, car);
-        Round(c, SKRect.Create(r.MidX + 30, r.Bottom - 20, 5, 2.5f), 1, SKColor.Parse("#FFE9A8"));
+        Round(c, SKRect.Create(r.MidX + 30, r.Bottom - 20, 5, 2.5f), 1, Headlight);
         Round(c, SKRect.Create(r.MidX - 34, r.Bottom - 20, 4, 2.5f), 1, Red);
         Disc(c, r.MidX - 20, r.Bottom - 13, 2, MidGrey);
         Disc(c, r.MidX + 22, r.Bottom - 13, 2, MidGrey);
 
-        Text(c, title, r.MidX, r.Top + 30, 26, White, r.Width - 12, outline: SKColor.Parse("#2A1C46"), outlineWidth: 5);
+        Text(c, title, r.MidX, r.Top + 30, 26, White, r.Width - 12, outline: Road, outlineWidth: 5);
     }
 
     private static void Palm(SKCanvas c, float x, float ground, float height)
     {
-        var dark = SKColor.Parse("#1E1433");
+        var dark = Night;
         using (var trunk = Stroke(dark, 4))
         using (var path = Shape(b =>
         {

@@ -6,22 +6,35 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Cover art: A tactical crosshair over a dusty desert town.</summary>
 internal static class ShopCoverDesert
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor SkyTop = new(0xF7, 0xE3, 0xB5);
+    private static readonly SKColor SkyLow = new(0xE0, 0xA9, 0x6D);
+    private static readonly SKColor SunHaze = new(0xFF, 0xF1, 0xCC);
+    private static readonly SKColor FarDune = new(0xC9, 0x8F, 0x5A);
+    private static readonly SKColor Adobe = new(0xD8, 0xA4, 0x6B);
+    private static readonly SKColor AdobeShade = new(0xB9, 0x81, 0x4C);
+    private static readonly SKColor Door = new(0x5A, 0x3A, 0x22);
+    private static readonly SKColor Sand = new(0xE6, 0xB5, 0x7E);
+    private static readonly SKColor SandShade = new(0xC4, 0x8A, 0x52);
+    private static readonly SKColor Beacon = new(0x3D, 0xDC, 0x84);
+    private static readonly SKColor TitleOutline = new(0x3A, 0x2A, 0x1A);
+
     public static void Paint(SKCanvas c, SKRect r, string title)
     {
-        using (var sky = Fill(VGrad(r.Top, r.Bottom - 30, SKColor.Parse("#F7E3B5"), SKColor.Parse("#E0A96D"))))
+        using (var sky = Fill(VGrad(r.Top, r.Bottom - 30, SkyTop, SkyLow)))
             c.DrawRect(r, sky);
-        Disc(c, r.Right - 26, r.Top + 48, 14, SKColor.Parse("#FFF1CC").WithAlpha(200));
+        Disc(c, r.Right - 26, r.Top + 48, 14, SunHaze.WithAlpha(200));
 
-        var far = SKColor.Parse("#C98F5A");
+        var far = FarDune;
         Round(c, new SKRect(r.Left + 4, r.Top + 78, r.Left + 30, r.Bottom - 30), 2, far);
         Disc(c, r.Left + 17, r.Top + 78, 13, far);
         Round(c, new SKRect(r.Left + 14, r.Top + 56, r.Left + 20, r.Top + 68), 1, far);
         Round(c, new SKRect(r.Left + 64, r.Top + 70, r.Left + 80, r.Bottom - 30), 1, far);
         Polygon(c, far, new SKPoint(r.Left + 62, r.Top + 70), new SKPoint(r.Left + 72, r.Top + 58), new SKPoint(r.Left + 82, r.Top + 70));
 
-        var wall = SKColor.Parse("#D8A46B");
-        var shade = SKColor.Parse("#B9814C");
-        var door = SKColor.Parse("#5A3A22");
+        var wall = Adobe;
+        var shade = AdobeShade;
+        var door = Door;
         var houses = new (float X, float W, float H)[] { (0, 36, 34), (34, 40, 48), (72, 34, 30) };
         foreach (var (x, w, h) in houses)
         {
@@ -33,16 +46,16 @@ internal static class ShopCoverDesert
             if (h > 32)
                 Arch(c, front.Left + 6, front.Top + 8, 7, 9, door);
         }
-        using (var ground = Fill(VGrad(r.Bottom - 24, r.Bottom, SKColor.Parse("#E6B57E"), SKColor.Parse("#C48A52"))))
+        using (var ground = Fill(VGrad(r.Bottom - 24, r.Bottom, Sand, SandShade)))
             c.DrawRect(new SKRect(r.Left, r.Bottom - 24, r.Right, r.Bottom), ground);
-        using (var dust = Fill(SKColor.Parse("#FFF1CC").WithAlpha(90)))
+        using (var dust = Fill(SunHaze.WithAlpha(90)))
         {
             dust.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
             c.DrawOval(r.MidX, r.Bottom - 22, 60, 8, dust);
         }
 
         float cx = r.MidX, cy = r.Top + 88;
-        using (var ring = Stroke(SKColor.Parse("#3DDC84"), 2.5f))
+        using (var ring = Stroke(Beacon, 2.5f))
         {
             c.DrawCircle(cx, cy, 20, ring);
             c.DrawLine(cx - 30, cy, cx - 8, cy, ring);
@@ -52,7 +65,7 @@ internal static class ShopCoverDesert
         }
         Disc(c, cx, cy, 2.5f, Red);
 
-        Text(c, title, r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: SKColor.Parse("#3A2A1A"), outlineWidth: 6);
+        Text(c, title, r.MidX, r.Top + 40, 36, White, r.Width - 12, outline: TitleOutline, outlineWidth: 6);
     }
 
     private static void Arch(SKCanvas c, float x, float y, float w, float h, SKColor colour)

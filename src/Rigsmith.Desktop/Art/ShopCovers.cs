@@ -7,13 +7,16 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Game cases by Game index, each with its own original cover scene and the title from the catalogue.</summary>
 internal static class ShopCovers
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor CaseDark = new(0x23, 0x27, 0x2F);
+
     private static readonly SKRect Case = new(22, 4, 138, 152);
     private static readonly SKRect Art = new(28, 9, 134, 147);
 
     public static void Game(SKCanvas c, int game)
     {
         SoftShadow(c, Case, 8, 3, Ink.WithAlpha(90), 3);
-        Round(c, Case, 8, SKColor.Parse("#23272F"));
+        Round(c, Case, 8, CaseDark);
         c.Save();
         using (var clip = Shape(b => b.AddRoundRect(Art, 5, 5)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);

@@ -7,6 +7,11 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Hard disks and solid-state drives for the shop, smallest first.</summary>
 internal static class ShopDrives
 {
+    // The shading colours of this picture alone.
+    private static readonly SKColor PlatterDark = new(0x6B, 0x73, 0x80);
+    private static readonly SKColor PlatterLight = new(0xD3, 0xD8, 0xDF);
+    private static readonly SKColor Shell = new(0x3A, 0x46, 0x60);
+
     private static readonly SKColor[] Labels = [Sky, Green, Blue, Purple, Red, Gold];
 
     public static void HardDisk(SKCanvas c, int model)
@@ -14,7 +19,7 @@ internal static class ShopDrives
         var body = new SKRect(30, 7, 130, 150);
         bool best = model == ItemCatalogue.Items(ItemCatalogue.HardDisk).Count - 1;
         SoftShadow(c, body, 10, 3, Ink.WithAlpha(80), 3);
-        var top = model >= 3 ? SKColor.Parse("#6B7380") : SKColor.Parse("#D3D8DF");
+        var top = model >= 3 ? PlatterDark : PlatterLight;
         using (var metal = Fill(VGrad(body.Top, body.Bottom, Shade(top, 0.25f), Shade(top, -0.12f))))
             Round(c, body, 10, metal);
         using (var edge = Stroke(Shade(top, -0.3f), 2))
@@ -56,9 +61,9 @@ internal static class ShopDrives
         var body = new SKRect(14, 30, 146, 130);
         var colour = Labels[model];
         SoftShadow(c, body, 12, 5, Ink.WithAlpha(80), 4);
-        using (var shell = Fill(VGrad(body.Top, body.Bottom, SKColor.Parse("#3A4660"), Navy)))
+        using (var shell = Fill(VGrad(body.Top, body.Bottom, Shell, Navy)))
             Round(c, body, 12, shell);
-        using (var gold = Fill(SKColor.Parse("#D9AE45")))
+        using (var gold = Fill(ContactGold))
         {
             for (int i = 0; i < 7; i++)
                 c.DrawRect(8, 50 + (i * 6), 6, 3, gold);
@@ -92,15 +97,15 @@ internal static class ShopDrives
             b.AddRect(SKRect.Create(6, 85, 14, 5));
         }))
             c.ClipPath(cut, SKClipOperation.Difference, true);
-        Round(c, board, 4, SKColor.Parse("#1C1F26"));
-        using (var gold = Fill(SKColor.Parse("#D9AE45")))
+        Round(c, board, 4, BoardBlack);
+        using (var gold = Fill(ContactGold))
         {
             for (int i = 0; i < 11; i++)
                 c.DrawRect(10, 58 + (i * 4.3f), 8, 2.6f, gold);
         }
         c.Restore();
-        Disc(c, 146, 80, 8, SKColor.Parse("#C9A44A"));
-        Disc(c, 146, 80, 4, SKColor.Parse("#1C1F26"));
+        Disc(c, 146, 80, 8, Solder);
+        Disc(c, 146, 80, 4, BoardBlack);
 
         var colour = Labels[model];
         if (best)

@@ -7,16 +7,28 @@ namespace Rigsmith.Desktop.Art;
 /// <summary>Graphics cards seen from the fan side, in shop order.</summary>
 internal static class ShopGraphicsCards
 {
-    private static readonly SKColor Lime = SKColor.Parse("#6BCB3D");
+    // The shading colours of this picture alone.
+    private static readonly SKColor Gunmetal = new(0x2A, 0x2F, 0x38);
+    private static readonly SKColor Silver = new(0xAE, 0xB5, 0xBF);
+    private static readonly SKColor Charcoal = new(0x26, 0x2A, 0x31);
+    private static readonly SKColor Iron = new(0x3A, 0x3F, 0x47);
+    private static readonly SKColor Midnight = new(0x1E, 0x2A, 0x3A);
+    private static readonly SKColor Onyx = new(0x16, 0x18, 0x1D);
+    private static readonly SKColor BracketSlot = new(0x7D, 0x85, 0x90);
+    private static readonly SKColor Board = new(0x1E, 0x5E, 0x3E);
+    private static readonly SKColor FanHub = new(0x11, 0x13, 0x18);
+    private static readonly SKColor FanBlade = new(0x3B, 0x41, 0x4B);
+
+    private static readonly SKColor Lime = new(0x6B, 0xCB, 0x3D);
 
     private static readonly (int Fans, SKColor Shroud, bool Premium)[] Cards =
     [
-        (2, SKColor.Parse("#2A2F38"), true),
-        (3, SKColor.Parse("#AEB5BF"), true),
-        (2, SKColor.Parse("#262A31"), false),
-        (1, SKColor.Parse("#3A3F47"), false),
-        (1, SKColor.Parse("#1E2A3A"), false),
-        (3, SKColor.Parse("#16181D"), true),
+        (2, Gunmetal, true),
+        (3, Silver, true),
+        (2, Charcoal, false),
+        (1, Iron, false),
+        (1, Midnight, false),
+        (3, Onyx, true),
     ];
 
     public static void Card(SKCanvas c, int model)
@@ -31,11 +43,11 @@ internal static class ShopGraphicsCards
 
         var body = new SKRect(14, 30, 152, 118);
         SoftShadow(c, new SKRect(6, 28, 152, 130), 8, 5, Ink.WithAlpha(80), 4);
-        Round(c, new SKRect(6, 24, 16, 136), 2, SKColor.Parse("#C9CED6"));
-        Round(c, SKRect.Create(8, 40, 6, 20), 1, SKColor.Parse("#7D8590"));
-        Round(c, SKRect.Create(8, 66, 6, 20), 1, SKColor.Parse("#7D8590"));
-        Round(c, new SKRect(16, 110, 150, 124), 3, SKColor.Parse("#1E5E3E"));
-        using (var gold = Fill(SKColor.Parse("#D9AE45")))
+        Round(c, new SKRect(6, 24, 16, 136), 2, Steel);
+        Round(c, SKRect.Create(8, 40, 6, 20), 1, BracketSlot);
+        Round(c, SKRect.Create(8, 66, 6, 20), 1, BracketSlot);
+        Round(c, new SKRect(16, 110, 150, 124), 3, Board);
+        using (var gold = Fill(ContactGold))
         {
             for (int i = 0; i < 22; i++)
             {
@@ -99,8 +111,8 @@ internal static class ShopGraphicsCards
             ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 2);
             c.DrawCircle(x, y, r + 2, ring);
         }
-        Disc(c, x, y, r, SKColor.Parse("#111318"));
-        using var blade = Fill(SKColor.Parse("#3B414B"));
+        Disc(c, x, y, r, FanHub);
+        using var blade = Fill(FanBlade);
         const int Blades = 7;
         for (int i = 0; i < Blades; i++)
         {

@@ -7,21 +7,24 @@ internal sealed class TextLayout
     public float FontSize;
     public float Width;
     public bool Wrap;
+    public int MaxLines;
     public GlyphMetrics? Metrics;
     public string[] Lines = [];
     public float[] LineWidths = [];
 
-    public bool Fits(int version, float fontSize, float width, bool wrap, GlyphMetrics metrics) =>
-        Version == version && FontSize == fontSize && Wrap == wrap && Metrics == metrics && (!wrap || Width == width);
+    public bool Fits(int version, float fontSize, float width, bool wrap, GlyphMetrics metrics, int maxLines = 0) =>
+        Version == version && FontSize == fontSize && Wrap == wrap && Metrics == metrics && MaxLines == maxLines &&
+        ((!wrap && maxLines <= 0) || Width == width);
 
-    public void Measure(string value, int version, float fontSize, float width, bool wrap, GlyphMetrics metrics)
+    public void Measure(string value, int version, float fontSize, float width, bool wrap, GlyphMetrics metrics, int maxLines = 0)
     {
         Version = version;
         FontSize = fontSize;
         Width = width;
         Wrap = wrap;
+        MaxLines = maxLines;
         Metrics = metrics;
-        if (OneLine(value, wrap, width))
+        if (OneLine(value, wrap, width) && (maxLines <= 0 || metrics.Measure(value, fontSize) <= width))
         {
             // A counter that changes every second is measured again in the arrays it already has.
             if (Lines.Length != 1)
@@ -34,6 +37,7 @@ internal sealed class TextLayout
             return;
         }
         var lines = TextWrap.Lines(value, metrics, fontSize, width, wrap);
+        if (maxLines > 0) TextWrap.Clip(lines, metrics, fontSize, width, maxLines);
         Lines = lines.ToArray();
         LineWidths = new float[Lines.Length];
         for (int i = 0; i < Lines.Length; i++) LineWidths[i] = metrics.Measure(Lines[i], fontSize);

@@ -71,8 +71,8 @@ internal sealed unsafe class TextPainter
             layout = new TextLayout();
             _layouts.AddOrUpdate(text, layout);
         }
-        if (!layout.Fits(text.Version, text.FontSize, width, text.Wrap, metrics))
-            layout.Measure(text.Value, text.Version, text.FontSize, width, text.Wrap, metrics);
+        if (!layout.Fits(text.Version, text.FontSize, width, text.Wrap, metrics, text.MaxLines))
+            layout.Measure(text.Value, text.Version, text.FontSize, width, text.Wrap, metrics, text.MaxLines);
         return layout;
     }
 }

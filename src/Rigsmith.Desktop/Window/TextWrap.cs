@@ -23,6 +23,36 @@ internal static class TextWrap
         return lines;
     }
 
+    /// <summary>
+    /// Keeps at most maxLines lines, each within the width: a line cut short, and the last one kept when
+    /// more followed, end in an ellipsis.
+    /// </summary>
+    public static void Clip(List<string> lines, GlyphMetrics metrics, float fontSize, float maxWidth, int maxLines)
+    {
+        bool more = lines.Count > maxLines;
+        if (more) lines.RemoveRange(maxLines, lines.Count - maxLines);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            bool last = i == lines.Count - 1;
+            if ((more && last) || (maxWidth > 0 && metrics.Measure(lines[i], fontSize) > maxWidth))
+                lines[i] = Ellipsised(lines[i], metrics, fontSize, maxWidth);
+        }
+    }
+
+    private const string Ellipsis = "…";
+
+    private static string Ellipsised(string line, GlyphMetrics metrics, float fontSize, float maxWidth)
+    {
+        int end = line.Length;
+        while (true)
+        {
+            var kept = line.AsSpan(0, end).TrimEnd(' ');
+            if (kept.Length == 0 || maxWidth <= 0 || metrics.Measure(kept, fontSize) + metrics.Measure(Ellipsis, fontSize) <= maxWidth)
+                return string.Concat(kept, Ellipsis);
+            end = kept.Length - 1;
+        }
+    }
+
     private static void Paragraph(string text, int start, int end, GlyphMetrics metrics, float size, float maxWidth, List<string> lines)
     {
         int lineStart = start, lastSpace = -1;

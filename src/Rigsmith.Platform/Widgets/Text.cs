@@ -32,4 +32,10 @@ public sealed class Text : Component
 
     /// <summary>Breaks long text into lines that fit the node's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// Above 0, the most lines drawn: text past them is cut, and so is a line wider than the node, each
+    /// ending in an ellipsis where it was cut. 0 draws every line whole.
+    /// </summary>
+    public int MaxLines { get; set; }
 }

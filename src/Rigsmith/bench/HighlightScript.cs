@@ -18,11 +18,15 @@ public sealed class HighlightScript : Component
 
     public bool EnablePopping;
 
+    // The pulse shrinks the node to this scale and back; the blink steps the alpha by a tenth every tenth of a second, turning above 0.6.
+    private const float PulseScale = 0.95f, BlinkWait = 0.1f, BlinkStep = 0.1f;
+    private const double BlinkTop = 0.6;
+
     protected override void OnEnable()
     {
         ImageSprite = GetComponent<Image>();
         if (Motion.Reduced(Engine)) return;
-        if (EnablePopping) Engine.Tweens.PulseScale(Node, new Vector3(0.95f, 0.95f, 0.95f), speed);
+        if (EnablePopping) Engine.Tweens.PulseScale(Node, new Vector3(PulseScale, PulseScale, PulseScale), speed);
         if (EnableFading) StartTask(FadeinOutRoutine());
     }
 
@@ -41,12 +45,12 @@ public sealed class HighlightScript : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return Wait.Seconds(BlinkWait);
             if (ImageSprite == null) continue;
             float a = ImageSprite.Color.A;
-            if ((double)a > 0.6) isFadeIn = false;
+            if ((double)a > BlinkTop) isFadeIn = false;
             else if ((double)a < 0.5) isFadeIn = true;
-            ImageSprite.Color = new Rgba(1, 1, 1, isFadeIn ? a + 0.1f : a - 0.1f);
+            ImageSprite.Color = new Rgba(1, 1, 1, isFadeIn ? a + BlinkStep : a - BlinkStep);
         }
     }
 }

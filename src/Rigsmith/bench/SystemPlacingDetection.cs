@@ -13,11 +13,27 @@ public sealed class SystemPlacingDetection : Component, ITriggerEnter2D
 
     public SceneNode? SystemCPU;
 
+    // Between a drop and the requirements the zone is hidden but the computer's place stays on the table.
+    private bool _dropped;
+
+    // The place beside the zone comes and goes with it, except for the half second after a drop.
+    protected override void OnEnable()
+    {
+        _dropped = false;
+        SystemCPU?.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_dropped) SystemCPU?.SetActive(false);
+    }
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         other.Node.SetActive(false);
         var image = SystemCPU?.GetComponent<Image>();
         if (image != null) image.Color = Rgba.White;
+        _dropped = true;
         Node.SetActive(false);
         SystemCPU?.GetComponent<HighlightScript>()?.StopAllTasks();
         if (SystemCPU != null) Engine.Tweens.Kill(SystemCPU);
@@ -35,5 +51,10 @@ public sealed class SystemPlacingDetection : Component, ITriggerEnter2D
     }
 
     // The scene builds the room before the controller's panels, so the controller may be found on first use.
-    private void ShowSpecs() => (manager ??= Engine.FindFirst<GameManager>())?.ShowOrderSpecifications();
+    private void ShowSpecs()
+    {
+        (manager ??= Engine.FindFirst<GameManager>())?.ShowOrderSpecifications();
+        if (_dropped) SystemCPU?.SetActive(false);
+        _dropped = false;
+    }
 }

@@ -1,5 +1,6 @@
 using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
+using Rigsmith.State;
 
 namespace Rigsmith.OSDesktops;
 
@@ -42,7 +43,7 @@ public static class DesktopScreen
         desktop.LoadingCircle = DesktopPictures.LoadingCircle(os);
         desktop.Tick = DesktopPictures.Tick;
         desktop.Dot = DesktopPictures.Dot(os);
-        for (int g = 0; g < 4; g++) desktop.Games.Add(Pictures.ShopGame(g));
+        for (int g = 0; g < ItemCatalogue.Items(ItemCatalogue.Games).Count; g++) desktop.Games.Add(Pictures.ShopGame(g));
         for (int i = 0; i < DesktopPictures.WallpaperCount; i++) desktop.wallpapersImages.Add(DesktopPictures.Wallpaper(os, i));
 
         var node = desktop.Node;

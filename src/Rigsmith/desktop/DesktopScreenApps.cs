@@ -7,7 +7,16 @@ namespace Rigsmith.OSDesktops;
 /// <summary>The desktop itself: wallpaper, bars and clock, the five icons, the downloads and their installations.</summary>
 internal static class DesktopScreenApps
 {
-    private const float IconSize = 150;
+    private const float IconWidth = DesktopSizes.IconWidth, IconPicture = DesktopSizes.IconPicture;
+    private const float BarPad = 20, DateWidth = 456;
+    private const float SearchWidth = 420, SearchHeight = 52, SearchCorner = 10, SearchHintWidth = 380;
+    private const float MenuIcon = 36, MenuLeft = 80, MenuWidth = 900, MenuDateWidth = 496;
+    private const float DockWidth = 600, DockHeight = 96, DockBottom = 16, DockCorner = 30, DockAppLeft = 28, DockAppPitch = 112;
+    private const float ActivitiesWidth = 300, ClockWidth = 600, PowerIcon = 28, PowerRight = 30;
+    private const float SideDockWidth = 110, SideDockTop = 24, SideDockPitch = 96, AppsIcon = 64, AppsBottom = 14;
+    private const float IconPictureTop = 4, NameTop = 106, NameLine = 50, NameSpill = 10, NameBackTop = 110, NameBackHeight = 42, NameBackSpill = 6;
+    private const float PassTop = 300, PassWidth = 700, PassHeight = 300, PassTick = 100, PassTickTop = 36, PassTitleTop = 150, PassNoteTop = 220, PassNoteInset = 20;
+    private const float DeliverTop = 650, DeliverWidth = 400, DeliverHeight = 100;
 
     public static void Build(SceneNode parent, OSDesktop desktop, DesktopLook look)
     {
@@ -18,7 +27,12 @@ internal static class DesktopScreenApps
         desktop.DesktopWallpaper = wallpaper;
         desktop.DesktopScreen = screen;
 
-        Bars(screen, desktop, look);
+        switch (look.Layout)
+        {
+            case DesktopLayout.BottomTaskbar: Taskbar(screen, desktop, look); break;
+            case DesktopLayout.MenuBarAndDock: MenuBarAndDock(screen, desktop, look); break;
+            default: TopBarAndSideDock(screen, desktop, look); break;
+        }
         Icons(screen, desktop, look);
         DesktopScreenDownloads.Build(screen, desktop, look);
         // The tools open over the pass label and the deliver button, which stay up once everything is installed.
@@ -26,64 +40,69 @@ internal static class DesktopScreenApps
         DesktopScreenTools.Build(screen, desktop, look);
     }
 
-    private static void Bars(SceneNode screen, OSDesktop desktop, DesktopLook look)
+    private static void Taskbar(SceneNode screen, OSDesktop desktop, DesktopLook look)
     {
+        float h = look.BarHeight, start = h - BarPad;
+        var bar = Ui.Image(screen, "Taskbar", Pictures.White, 0, screen.Size.Y - h, screen.Size.X, h, look.Bar).Node;
+        var row = new Row(BarPad, BarPad);
+        Ui.Image(bar, "Start", DesktopPictures.Emblem(look.Os), row.Next(start), BarPad / 2, start, start).PreserveAspect = true;
+        var search = Ui.Node(bar, "Search", row.Next(SearchWidth), Layout.Centre(h, SearchHeight), SearchWidth, SearchHeight);
+        Ui.Sliced(search, Pictures.Rounded, SearchCorner, Palette.SearchField);
+        Ui.Label(search, "Hint", "Type here to search", Sizes.Gap, 0, SearchHintWidth, SearchHeight, Sizes.SmallText, look.BarHint, TextAlign.Left);
+        desktop.DateTime = Ui.Label(bar, "DateTime", "", screen.Size.X - Sizes.Gap - DateWidth, 0, DateWidth, h, DesktopSizes.ButtonText,
+            look.BarText, TextAlign.Right);
+    }
+
+    private static void MenuBarAndDock(SceneNode screen, OSDesktop desktop, DesktopLook look)
+    {
+        float h = look.BarHeight;
         var emblem = DesktopPictures.Emblem(look.Os);
-        switch (look.Layout)
-        {
-            case DesktopLayout.BottomTaskbar:
-            {
-                var bar = Ui.Image(screen, "Taskbar", Pictures.White, 0, 1004, 1920, 76, look.Bar).Node;
-                Ui.Image(bar, "Start", emblem, 20, 10, 56, 56).PreserveAspect = true;
-                var search = Ui.Node(bar, "Search", 96, 12, 420, 52);
-                Ui.Sliced(search, Pictures.Rounded, 10, Rgba.White.WithAlpha(0.12f));
-                Ui.Label(search, "Hint", "Type here to search", 24, 0, 380, 52, Palette.Small, look.BarText.WithAlpha(0.7f), TextAlign.Left);
-                desktop.DateTime = Ui.Label(bar, "DateTime", "", 1440, 0, 456, 76, Palette.Small + 2, look.BarText, TextAlign.Right);
-                break;
-            }
-            case DesktopLayout.MenuBarAndDock:
-            {
-                var bar = Ui.Image(screen, "MenuBar", Pictures.White, 0, 0, 1920, 52, look.Bar).Node;
-                Ui.Image(bar, "Menu", emblem, 20, 8, 36, 36).PreserveAspect = true;
-                Ui.Label(bar, "Finder", "Desktop     File     Edit     View     Go     Help", 80, 0, 900, 52, Palette.Small, look.BarText, TextAlign.Left, bold: true);
-                desktop.DateTime = Ui.Label(bar, "DateTime", "", 1400, 0, 496, 52, Palette.Small, look.BarText, TextAlign.Right);
-                var dock = Ui.Node(screen, "Dock", 660, 968, 600, 96);
-                Ui.Sliced(dock, Pictures.Rounded, 30, new Rgba(1, 1, 1, 0.45f));
-                string[] apps = [emblem, DesktopPictures.Browser, DesktopPictures.DriversApp, DesktopPictures.WallpapersApp, DesktopPictures.CleanerApp];
-                for (int i = 0; i < apps.Length; i++)
-                    Ui.Image(dock, "DockApp" + i, apps[i], 28 + (i * 112), 12, 72, 72).PreserveAspect = true;
-                break;
-            }
-            default:
-            {
-                var bar = Ui.Image(screen, "TopBar", Pictures.White, 0, 0, 1920, 52, look.Bar).Node;
-                Ui.Label(bar, "Activities", "Activities", 24, 0, 300, 52, Palette.Small, look.BarText, TextAlign.Left, bold: true);
-                desktop.DateTime = Ui.Label(bar, "DateTime", "", 660, 0, 600, 52, Palette.Small, look.BarText, bold: true);
-                Ui.Image(bar, "Power", DesktopPictures.Power, 1862, 12, 28, 28, look.BarText);
-                var dock = Ui.Image(screen, "Dock", Pictures.White, 0, 52, 110, 1028, new Rgba(0.12f, 0.04f, 0.10f, 0.82f)).Node;
-                string[] apps = [DesktopPictures.Browser, DesktopPictures.DriversApp, DesktopPictures.WallpapersApp, DesktopPictures.CleanerApp];
-                for (int i = 0; i < apps.Length; i++)
-                    Ui.Image(dock, "DockApp" + i, apps[i], 19, 24 + (i * 96), 72, 72).PreserveAspect = true;
-                Ui.Image(dock, "Apps", emblem, 23, 950, 64, 64).PreserveAspect = true;
-                break;
-            }
-        }
+        var bar = Ui.Image(screen, "MenuBar", Pictures.White, 0, 0, screen.Size.X, h, look.Bar).Node;
+        Ui.Image(bar, "Menu", emblem, BarPad, Layout.Centre(h, MenuIcon), MenuIcon, MenuIcon).PreserveAspect = true;
+        Ui.Label(bar, "Finder", "Desktop     File     Edit     View     Go     Help", MenuLeft, 0, MenuWidth, h, Sizes.SmallText, look.BarText,
+            TextAlign.Left, bold: true);
+        desktop.DateTime = Ui.Label(bar, "DateTime", "", screen.Size.X - Sizes.Gap - MenuDateWidth, 0, MenuDateWidth, h, Sizes.SmallText,
+            look.BarText, TextAlign.Right);
+        var dock = Ui.Node(screen, "Dock", Layout.Centre(screen.Size.X, DockWidth), screen.Size.Y - DockBottom - DockHeight, DockWidth, DockHeight);
+        Ui.Sliced(dock, Pictures.Rounded, DockCorner, look.Dock);
+        string[] apps = [emblem, DesktopPictures.Browser, DesktopPictures.DriversApp, DesktopPictures.WallpapersApp, DesktopPictures.CleanerApp];
+        var row = new Row(DockAppLeft, DockAppPitch - DesktopSizes.AppIcon);
+        for (int i = 0; i < apps.Length; i++)
+            Ui.Image(dock, "DockApp" + i, apps[i], row.Next(DesktopSizes.AppIcon), Layout.Centre(DockHeight, DesktopSizes.AppIcon),
+                DesktopSizes.AppIcon, DesktopSizes.AppIcon).PreserveAspect = true;
+    }
+
+    private static void TopBarAndSideDock(SceneNode screen, OSDesktop desktop, DesktopLook look)
+    {
+        float h = look.BarHeight;
+        var bar = Ui.Image(screen, "TopBar", Pictures.White, 0, 0, screen.Size.X, h, look.Bar).Node;
+        Ui.Label(bar, "Activities", "Activities", Sizes.Gap, 0, ActivitiesWidth, h, Sizes.SmallText, look.BarText, TextAlign.Left, bold: true);
+        desktop.DateTime = Ui.Label(bar, "DateTime", "", Layout.Centre(screen.Size.X, ClockWidth), 0, ClockWidth, h, Sizes.SmallText,
+            look.BarText, bold: true);
+        Ui.Image(bar, "Power", DesktopPictures.Power, screen.Size.X - PowerRight - PowerIcon, Layout.Centre(h, PowerIcon), PowerIcon, PowerIcon,
+            look.BarText);
+        float dockHeight = screen.Size.Y - h;
+        var dock = Ui.Image(screen, "Dock", Pictures.White, 0, h, SideDockWidth, dockHeight, look.Dock).Node;
+        string[] apps = [DesktopPictures.Browser, DesktopPictures.DriversApp, DesktopPictures.WallpapersApp, DesktopPictures.CleanerApp];
+        var column = new Stack(SideDockTop, SideDockPitch - DesktopSizes.AppIcon);
+        for (int i = 0; i < apps.Length; i++)
+            Ui.Image(dock, "DockApp" + i, apps[i], Layout.Centre(SideDockWidth, DesktopSizes.AppIcon), column.Next(DesktopSizes.AppIcon),
+                DesktopSizes.AppIcon, DesktopSizes.AppIcon).PreserveAspect = true;
+        Ui.Image(dock, "Apps", DesktopPictures.Emblem(look.Os), Layout.Centre(SideDockWidth, AppsIcon), dockHeight - AppsBottom - AppsIcon,
+            AppsIcon, AppsIcon).PreserveAspect = true;
     }
 
     private static void Icons(SceneNode screen, OSDesktop desktop, DesktopLook look)
     {
-        float x = look.Layout switch
-        {
-            DesktopLayout.MenuBarAndDock => 1920 - 40 - IconSize,
-            DesktopLayout.TopBarAndSideDock => 150,
-            _ => 30,
-        };
-        float y = look.Layout == DesktopLayout.BottomTaskbar ? 30 : 90;
-        desktop.Chrome = Icon(screen, "Chrome", "Browser", DesktopPictures.Browser, x, y, desktop.OpenBrowser);
-        desktop.Drivers = Icon(screen, "Drivers", "Drivers", DesktopPictures.DriversApp, x, y + 180, desktop.OpenDriversSearchingPanel);
-        desktop.Wallpapers = Icon(screen, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, x, y + 360, desktop.OpenWallpaperSettings);
-        desktop.Cleaner = Icon(screen, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, x, y + 540, desktop.OpenCleanerSearchingPanel);
-        var game = Icon(screen, "Game", "", Pictures.ShopGame(0), x, y + 720, null);
+        var column = new Grid(look.IconLeft, look.IconTop, IconWidth, DesktopSizes.IconHeight, 1,
+            RowGap: DesktopSizes.IconPitch - DesktopSizes.IconHeight);
+        // In the order the chain installs them, top to bottom.
+        int i = 0;
+        desktop.Chrome = Icon(screen, "Chrome", "Browser", DesktopPictures.Browser, column, i++, desktop.OpenBrowser);
+        desktop.Drivers = Icon(screen, "Drivers", "Drivers", DesktopPictures.DriversApp, column, i++, desktop.OpenDriversSearchingPanel);
+        desktop.Wallpapers = Icon(screen, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, column, i++, desktop.OpenWallpaperSettings);
+        desktop.Cleaner = Icon(screen, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, column, i++, desktop.OpenCleanerSearchingPanel);
+        var game = Icon(screen, "Game", "", Pictures.ShopGame(0), column, i, null);
         var icon = game.Find("Picture")!;
         var title = game.Find("Name")!;
         icon.Name = "GameIconDesktop";
@@ -94,21 +113,22 @@ internal static class DesktopScreenApps
     }
 
     /// <summary>A desktop icon: picture over a shadowed label; hidden until its application is installed.</summary>
-    private static SceneNode Icon(SceneNode screen, string name, string label, string picture, float x, float y, Action? open)
+    private static SceneNode Icon(SceneNode screen, string name, string label, string picture, Grid column, int i, Action? open)
     {
-        var node = Ui.Node(screen, name, x, y, IconSize, 170);
+        var node = Ui.Node(screen, name, column.X(i), column.Y(i), IconWidth, column.CellHeight);
         node.SetActive(false);
-        Ui.Image(node, "Picture", picture, 27, 4, 96, 96).PreserveAspect = true;
+        Ui.Image(node, "Picture", picture, Layout.Centre(IconWidth, IconPicture), IconPictureTop, IconPicture, IconPicture).PreserveAspect = true;
         // A dark pill keeps the white name readable on the light wallpapers too.
-        Ui.Sliced(Ui.Node(node, "NameBack", -6, 110, IconSize + 12, 42), Pictures.Pill, 16, new Rgba(0, 0, 0, 0.38f));
-        Ui.Label(node, "Name", label, -10, 106, IconSize + 20, 50, Palette.Small, Rgba.White, bold: true);
+        Ui.Sliced(Ui.Node(node, "NameBack", -NameBackSpill, NameBackTop, IconWidth + 2 * NameBackSpill, NameBackHeight), Pictures.Pill,
+            Sizes.PillCorner, Palette.IconLabelBack);
+        Ui.Label(node, "Name", label, -NameSpill, NameTop, IconWidth + 2 * NameSpill, NameLine, Sizes.SmallText, Rgba.White, bold: true);
         if (open != null)
         {
             var hit = node.AddComponent<Image>();
             hit.Picture = Pictures.Rounded;
             hit.Type = ImageType.Sliced;
-            hit.SliceBorder = 20;
-            hit.Color = new Rgba(1, 1, 1, 0.08f);
+            hit.SliceBorder = Sizes.ButtonCorner;
+            hit.Color = Palette.IconHit;
             node.AddComponent<Button>().OnClick.Add(open);
         }
         return node;
@@ -116,16 +136,18 @@ internal static class DesktopScreenApps
 
     private static void Delivery(SceneNode screen, OSDesktop desktop, DesktopLook look)
     {
-        var pass = Ui.Node(screen, "PassLabel", 610, 300, 700, 300);
+        var pass = Ui.Node(screen, "PassLabel", Layout.Centre(screen.Size.X, PassWidth), PassTop, PassWidth, PassHeight);
         pass.SetActive(false);
-        Ui.Sliced(Ui.Node(pass, "Shadow", -28, -20, 756, 364), Pictures.Shadow, 48, Rgba.White);
-        Ui.Sliced(Ui.Node(pass, "Body", 0, 0, 700, 300), Pictures.Rounded, look.Corner * 1.25f, look.Window);
-        Ui.Image(pass, "Tick", DesktopPictures.Tick, 300, 36, 100, 100);
-        Ui.Label(pass, "Title", "System ready!", 0, 150, 700, 70, Palette.Title, look.Text, bold: true);
-        Ui.Label(pass, "Note", "Everything is installed. Hand it back to the client.", 20, 220, 660, 50, Palette.Small, look.Subtle);
-        var deliver = DesktopWidgets.Action(screen, "DeliverButton", "Deliver", 760, 650, 400, 100, look, desktop.DeliverSystem, Palette.Accept);
+        Ui.Shadow(pass, "Shadow", 0, 0, PassWidth, PassHeight);
+        Ui.Sliced(Ui.Node(pass, "Body", 0, 0, PassWidth, PassHeight), Pictures.Rounded, look.WindowCorner, look.Window);
+        Ui.Centred(pass, "Tick", DesktopPictures.Tick, PassTickTop, PassTick, PassTick);
+        Ui.Line(pass, "Title", "System ready!", PassTitleTop, DesktopSizes.TitleLine, Sizes.TitleText, look.Text, bold: true);
+        Ui.Label(pass, "Note", "Everything is installed. Hand it back to the client.", PassNoteInset, PassNoteTop, PassWidth - 2 * PassNoteInset,
+            DesktopSizes.LabelLine, Sizes.SmallText, look.Subtle);
+        var deliver = DesktopWidgets.Action(screen, "DeliverButton", "Deliver", DeliverTop, DeliverWidth, DeliverHeight, look, desktop.DeliverSystem,
+            Palette.Accept);
         deliver.Node.SetActive(false);
-        deliver.Node.GetChild(0).GetComponent<Text>()!.FontSize = Palette.Title;
+        deliver.Node.GetChild(0).GetComponent<Text>()!.FontSize = Sizes.TitleText;
         desktop.DeliverButton = deliver.Node;
         desktop.PassLabel = pass;
     }

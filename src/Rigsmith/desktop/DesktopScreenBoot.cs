@@ -9,55 +9,78 @@ internal static class DesktopScreenBoot
 {
     private static readonly string[] Steps = ["Preparing the disk", "Copying system files", "Installing features", "Installing updates", "Finishing up"];
 
+    // The power screen: a round button with its ring and symbol, centred a little above the middle, in a glow.
+    private const float PowerCentre = 490, GlowSize = 400, PowerSize = 260, RingSize = 232, InnerSize = 212, SymbolSize = 120;
+    private const float PowerHintTop = 730, PowerSystemTop = 800;
+
+    // The installation: the emblem, the title and its note, the steps, the bar.
+    private const float InstallEmblemTop = 110, InstallEmblem = 160, InstallTitleTop = 300, InstallTitleLine = 80, InstallNoteTop = 380;
+    private const float StepsTop = 470, StepsWidth = 600, StepsHeight = 400, StepPitch = 80, StepHeight = 72;
+    private const float InstallBarTop = 910, InstallBarWidth = 800, InstallBarHeight = 20;
+
+    // The logo and its loading dots.
+    private const float LogoTop = 290, LogoSize = 300, LogoNameTop = 620, LogoNameLine = 90;
+    private const int DotCount = 5;
+    private const float DotsTop = 760, DotPitch = 60, DotsHeight = 40, DotSize = 20;
+
+    // The login: the avatar with the user in it, the name, the password field and the sign-in button.
+    private const float AvatarTop = 250, AvatarSize = 200, UserSize = 160, UserNameTop = 480;
+    private const float FieldTop = 580, FieldWidth = 400, FieldHeight = 70, SignInTop = 680, SignInWidth = 300, SignInHeight = 80, LoginSystemTop = 980;
+
     public static void Power(SceneNode parent, OSDesktop desktop, DesktopLook look, Action powerOn)
     {
         // The first screen of every visit: shown from the start, unlike the screens after it.
-        var screen = Panels.FullCanvas(parent, "PowerButton", Rgba.Hex("#101218")).Panel;
+        var screen = Panels.FullCanvas(parent, "PowerButton", Palette.PowerScreen).Panel;
         screen.SetActive(true);
-        Ui.Image(screen, "Glow", Pictures.Circle, 760, 290, 400, 400, look.Accent.WithAlpha(0.18f));
-        var button = Ui.Node(screen, "Power", 830, 360, 260, 260);
-        Ui.Picture(button, Pictures.Circle, Rgba.Hex("#1E222C"));
+        float cx = screen.Size.X / 2;
+        Ui.Disc(screen, "Glow", Pictures.Circle, cx, PowerCentre, GlowSize, look.Glow);
+        var button = Ui.Node(screen, "Power", cx - PowerSize / 2, PowerCentre - PowerSize / 2, PowerSize, PowerSize);
+        Ui.Picture(button, Pictures.Circle, Palette.PowerButton);
         button.AddComponent<Button>().OnClick.Add(powerOn);
-        Ui.Image(button, "Ring", Pictures.Circle, 14, 14, 232, 232, look.Accent);
-        Ui.Image(button, "Inner", Pictures.Circle, 24, 24, 212, 212, Rgba.Hex("#1E222C"));
-        Ui.Image(button, "Symbol", DesktopPictures.Power, 70, 70, 120, 120, look.Accent);
-        Ui.Label(screen, "Hint", "Press the power button to start the computer", 0, 730, 1920, 60, Palette.Body, Rgba.Hex("#C9CED8"));
-        Ui.Label(screen, "System", look.Name, 0, 800, 1920, 50, Palette.Small, Rgba.Hex("#7C8496"));
+        const float mid = PowerSize / 2;
+        Ui.Disc(button, "Ring", Pictures.Circle, mid, mid, RingSize, look.Accent);
+        Ui.Disc(button, "Inner", Pictures.Circle, mid, mid, InnerSize, Palette.PowerButton);
+        Ui.Disc(button, "Symbol", DesktopPictures.Power, mid, mid, SymbolSize, look.Accent);
+        Ui.Line(screen, "Hint", "Press the power button to start the computer", PowerHintTop, DesktopSizes.HintLine, Sizes.BodyText, Palette.PowerHint);
+        Ui.Line(screen, "System", look.Name, PowerSystemTop, DesktopSizes.LabelLine, Sizes.SmallText, Palette.PowerCaption);
         desktop.PowerButton = screen;
     }
 
     public static void Installation(SceneNode parent, OSDesktop desktop, DesktopLook look)
     {
         var screen = Panels.FullCanvas(parent, "InstallationPanel", look.Boot).Panel;
-        Ui.Image(screen, "Emblem", DesktopPictures.Emblem(look.Os), 880, 110, 160, 160).PreserveAspect = true;
-        Ui.Label(screen, "Title", "Installing " + look.Name, 0, 300, 1920, 80, Palette.Title + 8, Rgba.White, bold: true);
-        Ui.Label(screen, "Note", "Your computer will restart a few times. Sit back and relax.", 0, 380, 1920, 50, Palette.Small + 2, Rgba.White.WithAlpha(0.7f));
+        Ui.Centred(screen, "Emblem", DesktopPictures.Emblem(look.Os), InstallEmblemTop, InstallEmblem, InstallEmblem).PreserveAspect = true;
+        Ui.Line(screen, "Title", "Installing " + look.Name, InstallTitleTop, InstallTitleLine, Sizes.DisplayText, Rgba.White, bold: true);
+        Ui.Line(screen, "Note", "Your computer will restart a few times. Sit back and relax.", InstallNoteTop, DesktopSizes.LabelLine,
+            DesktopSizes.NoteText, Palette.BootNote);
 
-        var points = Ui.Node(screen, "InstallingPoints", 660, 470, 600, 400);
+        var points = Ui.Node(screen, "InstallingPoints", Layout.Centre(screen.Size.X, StepsWidth), StepsTop, StepsWidth, StepsHeight);
         string picture = desktop.Variant.StepResetPicture == StepIcon.LoadingCircle ? desktop.LoadingCircle! : desktop.Dot!;
+        var steps = new Stack(0, StepPitch - StepHeight);
         for (int i = 0; i < Steps.Length; i++)
-            DesktopWidgets.StatusRow(points, "Step" + i, Steps[i], 0, i * 80, 600, 72, picture, spinning: true, Rgba.White);
+            DesktopWidgets.StatusRow(points, "Step" + i, Steps[i], steps.Next(StepHeight), StepHeight, picture, spinning: true, Rgba.White);
         desktop.InstallingPoints = points;
-        desktop.InstallingProgressBar = DesktopWidgets.ProgressBar(screen, "InstallingProgressBar", 560, 910, 800, 20,
-            Rgba.White.WithAlpha(0.18f), look.Accent);
+        desktop.InstallingProgressBar = DesktopWidgets.ProgressBar(screen, "InstallingProgressBar", Layout.Centre(screen.Size.X, InstallBarWidth),
+            InstallBarTop, InstallBarWidth, InstallBarHeight, Palette.BootTrack, look.Accent);
         desktop.InstallationPanel = screen;
     }
 
     public static void Logo(SceneNode parent, OSDesktop desktop, DesktopLook look)
     {
         var screen = Panels.FullCanvas(parent, "LogoScreen", look.Boot).Panel;
-        Ui.Image(screen, "Emblem", DesktopPictures.Emblem(look.Os), 810, 290, 300, 300).PreserveAspect = true;
-        Ui.Label(screen, "Name", look.Name, 0, 620, 1920, 90, Palette.Title + 12, Rgba.White, bold: true);
+        Ui.Centred(screen, "Emblem", DesktopPictures.Emblem(look.Os), LogoTop, LogoSize, LogoSize).PreserveAspect = true;
+        Ui.Line(screen, "Name", look.Name, LogoNameTop, LogoNameLine, DesktopSizes.LogoText, Rgba.White, bold: true);
         desktop.LogoScreen = screen;
     }
 
     /// <summary>The row of dots that light one by one while the logo shows.</summary>
     public static SceneNode LoadingDots(SceneNode logo, DesktopLook look)
     {
-        const int count = 5;
-        var dots = Ui.Node(logo, "LoadingDots", 960 - (count * 60 / 2), 760, count * 60, 40);
-        for (int i = 0; i < count; i++)
-            Ui.Image(dots, "Dot" + i, Pictures.Circle, (i * 60) + 10, 10, 20, 20, DesktopVariant.ResetDot);
+        const float width = DotCount * DotPitch, inset = (DotsHeight - DotSize) / 2;
+        var dots = Ui.Node(logo, "LoadingDots", Layout.Centre(logo.Size.X, width), DotsTop, width, DotsHeight);
+        var row = new Row(inset, DotPitch - DotSize);
+        for (int i = 0; i < DotCount; i++)
+            Ui.Image(dots, "Dot" + i, Pictures.Circle, row.Next(DotSize), inset, DotSize, DotSize, DesktopVariant.ResetDot);
         return dots;
     }
 
@@ -67,15 +90,16 @@ internal static class DesktopScreenBoot
         screen.SetActive(false);
         var back = Ui.Picture(screen, desktop.wallpapersImages[0]);
         back.RaycastTarget = true;
-        Ui.Image(screen, "Dim", Pictures.White, 0, 0, 1920, 1080, new Rgba(0, 0, 0, 0.45f));
-        Ui.Image(screen, "Avatar", Pictures.Circle, 860, 250, 200, 200, Rgba.White.WithAlpha(0.9f));
-        Ui.Image(screen, "User", DesktopPictures.User, 880, 270, 160, 160).PreserveAspect = true;
-        Ui.Label(screen, "Name", "Technician", 0, 480, 1920, 70, Palette.Title, Rgba.White, bold: true);
-        var field = Ui.Node(screen, "Password", 760, 580, 400, 70);
-        Ui.Sliced(field, Pictures.Rounded, Math.Min(look.Corner * 1.25f, 35), Rgba.White.WithAlpha(0.85f));
-        Ui.Label(field, "Dots", "• • • • • • • •", 0, 0, 400, 70, Palette.Body, look.Text);
-        DesktopWidgets.Action(screen, "SignIn", "Sign in", 810, 680, 300, 80, look, desktop.Login);
-        Ui.Label(screen, "System", look.Name, 0, 980, 1920, 50, Palette.Small, Rgba.White.WithAlpha(0.75f));
+        Ui.Image(screen, "Dim", Pictures.White, 0, 0, screen.Size.X, screen.Size.Y, Palette.LoginDim);
+        float cx = screen.Size.X / 2, cy = AvatarTop + AvatarSize / 2;
+        Ui.Disc(screen, "Avatar", Pictures.Circle, cx, cy, AvatarSize, Palette.LoginAvatar);
+        Ui.Disc(screen, "User", DesktopPictures.User, cx, cy, UserSize).PreserveAspect = true;
+        Ui.Line(screen, "Name", "Technician", UserNameTop, DesktopSizes.TitleLine, Sizes.TitleText, Rgba.White, bold: true);
+        var field = Ui.Node(screen, "Password", Layout.Centre(screen.Size.X, FieldWidth), FieldTop, FieldWidth, FieldHeight);
+        Ui.Sliced(field, Pictures.Rounded, Math.Min(look.WindowCorner, FieldHeight / 2), Palette.LoginField);
+        Ui.Line(field, "Dots", "• • • • • • • •", 0, FieldHeight, Sizes.BodyText, look.Text);
+        DesktopWidgets.Action(screen, "SignIn", "Sign in", SignInTop, SignInWidth, SignInHeight, look, desktop.Login);
+        Ui.Line(screen, "System", look.Name, LoginSystemTop, DesktopSizes.LabelLine, Sizes.SmallText, Palette.LoginCaption);
         desktop.LoginScreen = screen;
     }
 }

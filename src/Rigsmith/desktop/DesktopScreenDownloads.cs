@@ -7,18 +7,27 @@ namespace Rigsmith.OSDesktops;
 /// <summary>The downloads list, strictly in order, and the installation window of each download.</summary>
 internal static class DesktopScreenDownloads
 {
-    private const float RowHeight = 112;
+    private const float ListTop = 150, ListWidth = 800, ListHeight = 740, ListInset = 40, NoteTop = 84;
+    private const float RowsTop = 150, RowInset = 30, RowPitch = 112, RowHeight = 100, RowCornerMost = 20;
+    private const float RowIconLeft = 20, RowNameLeft = 116, RowNameWidth = 330, DownloadLeft = 500, DownloadWidth = 220, DownloadHeight = 64;
+    private const float PanelTop = 300, PanelWidth = 700, PanelHeight = 440, PanelInset = 60, PanelIconTop = 110;
+    private const float PanelTextLeft = 210, PanelTextWidth = 440, PanelNoteTop = 180, PanelBarTop = 270;
+    private const float DoneTop = 340, DoneWidth = 170, DoneHeight = 70;
 
     public static void Build(SceneNode screen, OSDesktop desktop, DesktopLook look)
     {
-        var window = DesktopWidgets.Window(screen, "DesktopInstallation", "Downloads", 560, 150, 800, 740, look, out var body);
-        Ui.Label(body, "Note", "Install these for the client, one after the other.", 40, 84, 720, 50, Palette.Small, look.Subtle, TextAlign.Left);
+        var window = DesktopWidgets.Window(screen, "DesktopInstallation", "Downloads", ListTop, ListWidth, ListHeight, look, out var body);
+        Ui.Label(body, "Note", "Install these for the client, one after the other.", ListInset, NoteTop, ListWidth - 2 * ListInset,
+            DesktopSizes.LabelLine, Sizes.SmallText, look.Subtle, TextAlign.Left);
         desktop.DesktopInstallation = window;
-        desktop.ChromeDownloadButton = Row(body, 0, "Chrome", "Browser", DesktopPictures.Browser, look, desktop.DownloadChrome, out _, out _);
-        desktop.DriversDownloadButton = Row(body, 1, "Drivers", "Drivers", DesktopPictures.DriversApp, look, desktop.DownloadDrivers, out _, out _);
-        desktop.WallpapersDownloadButton = Row(body, 2, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, look, desktop.DownloadWallpapers, out _, out _);
-        desktop.CleanerDownloadButton = Row(body, 3, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, look, desktop.DownloadCleaner, out _, out _);
-        desktop.GameDownloadButton = Row(body, 4, "Game", "", Pictures.ShopGame(0), look, desktop.DownloadGame, out var gameIcon, out var gameTitle);
+        var rows = new Grid(RowInset, RowsTop, ListWidth - 2 * RowInset, RowHeight, 1, RowGap: RowPitch - RowHeight);
+        int i = 0;
+        desktop.ChromeDownloadButton = Row(body, rows, i++, "Chrome", "Browser", DesktopPictures.Browser, look, desktop.DownloadChrome, out _, out _);
+        desktop.DriversDownloadButton = Row(body, rows, i++, "Drivers", "Drivers", DesktopPictures.DriversApp, look, desktop.DownloadDrivers, out _, out _);
+        desktop.WallpapersDownloadButton = Row(body, rows, i++, "Wallpapers", "Wallpapers", DesktopPictures.WallpapersApp, look, desktop.DownloadWallpapers,
+            out _, out _);
+        desktop.CleanerDownloadButton = Row(body, rows, i++, "Cleaner", "Cleaner", DesktopPictures.CleanerApp, look, desktop.DownloadCleaner, out _, out _);
+        desktop.GameDownloadButton = Row(body, rows, i, "Game", "", Pictures.ShopGame(0), look, desktop.DownloadGame, out var gameIcon, out var gameTitle);
         gameIcon.Node.Name = "GameIcon";
         gameTitle.Node.Name = "GameTitle";
         desktop.GameIcon = gameIcon;
@@ -42,29 +51,35 @@ internal static class DesktopScreenDownloads
         desktop.GameTitleDestopInstallation = title;
     }
 
-    private static Button Row(SceneNode body, int i, string app, string name, string picture, DesktopLook look, Action download,
+    private static Button Row(SceneNode body, Grid rows, int i, string app, string name, string picture, DesktopLook look, Action download,
         out Image icon, out Text title)
     {
-        float y = 150 + (i * RowHeight);
-        var row = Ui.Node(body, "Row" + i, 30, y, 740, RowHeight - 12);
-        Ui.Sliced(row, Pictures.Rounded, Math.Min(look.Corner * 1.25f, 20), look.Text.WithAlpha(0.05f));
-        icon = Ui.Image(row, "Icon", picture, 20, 14, 72, 72);
+        const float h = RowHeight;
+        var row = Ui.Node(body, "Row" + i, rows.X(i), rows.Y(i), rows.CellWidth, h);
+        Ui.Sliced(row, Pictures.Rounded, Math.Min(look.WindowCorner, RowCornerMost), look.RowBack);
+        icon = Ui.Image(row, "Icon", picture, RowIconLeft, Layout.Centre(h, DesktopSizes.AppIcon), DesktopSizes.AppIcon, DesktopSizes.AppIcon);
         icon.PreserveAspect = true;
-        title = Ui.Label(row, "Name", name, 116, 0, 330, RowHeight - 12, Palette.Body, look.Text, TextAlign.Left, bold: true);
-        return DesktopWidgets.Action(row, app + "DownloadButton", OSDesktop.DownloadLabel, 500, 18, 220, 64, look, download);
+        title = Ui.Label(row, "Name", name, RowNameLeft, 0, RowNameWidth, h, Sizes.BodyText, look.Text, TextAlign.Left, bold: true);
+        return DesktopWidgets.Action(row, app + "DownloadButton", OSDesktop.DownloadLabel, DownloadLeft, Layout.Centre(h, DownloadHeight),
+            DownloadWidth, DownloadHeight, look, download);
     }
 
     private static void Panel(SceneNode screen, string app, string label, string picture, DesktopLook look, Action done,
         out SceneNode? panel, out Image? progress, out SceneNode? doneButton, out Image icon, out Text title)
     {
-        panel = DesktopWidgets.Window(screen, app + "InstallationPanel", "Installing", 610, 300, 700, 440, look, out var body);
+        panel = DesktopWidgets.Window(screen, app + "InstallationPanel", "Installing", PanelTop, PanelWidth, PanelHeight, look, out var body);
         panel.SetActive(false);
-        icon = Ui.Image(body, "Icon", picture, 60, 110, 120, 120);
+        const float side = DesktopSizes.AppPicture;
+        icon = Ui.Image(body, "Icon", picture, PanelInset, PanelIconTop, side, side);
         icon.PreserveAspect = true;
-        title = Ui.Label(body, "Name", label, 210, 110, 440, 70, Palette.Title, look.Text, TextAlign.Left, bold: true);
-        Ui.Label(body, "Note", "Setting up, please wait…", 210, 180, 440, 50, Palette.Small, look.Subtle, TextAlign.Left);
-        progress = DesktopWidgets.ProgressBar(body, app + "InstallationProgress", 60, 270, 580, 24, look.Text.WithAlpha(0.1f), look.Accent);
-        var button = DesktopWidgets.Action(body, app + "InstallingDoneButton", "Done", 470, 340, 170, 70, look, done);
+        title = Ui.Label(body, "Name", label, PanelTextLeft, PanelIconTop, PanelTextWidth, DesktopSizes.TitleLine, Sizes.TitleText, look.Text,
+            TextAlign.Left, bold: true);
+        Ui.Label(body, "Note", "Setting up, please wait…", PanelTextLeft, PanelNoteTop, PanelTextWidth, DesktopSizes.LabelLine, Sizes.SmallText,
+            look.Subtle, TextAlign.Left);
+        progress = DesktopWidgets.ProgressBar(body, app + "InstallationProgress", PanelInset, PanelBarTop, PanelWidth - 2 * PanelInset,
+            DesktopSizes.ProgressHeight, look.Track, look.Accent);
+        var button = DesktopWidgets.Action(body, app + "InstallingDoneButton", "Done", PanelWidth - PanelInset - DoneWidth, DoneTop, DoneWidth,
+            DoneHeight, look, done);
         button.Node.SetActive(false);
         doneButton = button.Node;
     }

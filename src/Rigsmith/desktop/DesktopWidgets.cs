@@ -8,7 +8,14 @@ namespace Rigsmith.OSDesktops;
 /// <summary>The pieces every desktop screen is made of, drawn in the family's look.</summary>
 internal static class DesktopWidgets
 {
-    public const float HeaderHeight = 72;
+    private const float Header = DesktopSizes.HeaderHeight;
+    // The rounded picture's own edge, which the squared header base stays inside.
+    private const float Edge = 2;
+    private const float LightLeft = 26, LightPitch = 40, LightSize = 24;
+    private const float CloseSize = 32;
+    private const float TitleLeft = 60, TitleRightRoom = 300, BadgeSize = 20;
+    private const int ControlCount = 3;
+    private const float ControlsRight = 170, ControlPitch = 56, ControlWidth = 24, ControlHeight = 4;
 
     /// <summary>
     /// A window: shadow, body and title bar under one node, so hiding the node hides all of it.
@@ -18,34 +25,41 @@ internal static class DesktopWidgets
         DesktopLook look, out SceneNode body)
     {
         var node = Ui.Node(parent, name, x, y, w, h);
-        Ui.Sliced(Ui.Node(node, "Shadow", -28, -20, w + 56, h + 64), Pictures.Shadow, 48, Rgba.White);
+        Ui.Shadow(node, "Shadow", 0, 0, w, h);
         body = Ui.Node(node, "Body", 0, 0, w, h);
-        Ui.Sliced(body, Pictures.Rounded, look.Corner * 1.25f, look.Window).RaycastTarget = true;
-        var header = Ui.Node(body, "Header", 0, 0, w, HeaderHeight);
-        Ui.Sliced(header, Pictures.Rounded, look.Corner * 1.25f, look.Header);
-        // Squares the header's lower corners; inset like the rounded picture's own 2 px edge, so it never sticks out.
-        Ui.Image(header, "HeaderBase", Pictures.White, 2, HeaderHeight - look.Corner - 2, w - 4, look.Corner + 2, look.Header);
+        Ui.Sliced(body, Pictures.Rounded, look.WindowCorner, look.Window).RaycastTarget = true;
+        var header = Ui.Node(body, "Header", 0, 0, w, Header);
+        Ui.Sliced(header, Pictures.Rounded, look.WindowCorner, look.Header);
+        // Squares the header's lower corners; inset like the rounded picture's own edge, so it never sticks out.
+        Ui.Image(header, "HeaderBase", Pictures.White, Edge, Header - look.Corner - Edge, w - 2 * Edge, look.Corner + Edge, look.Header);
         switch (look.Layout)
         {
             case DesktopLayout.MenuBarAndDock:
-                // Three round lights on the left, the title in the middle.
-                var lights = new[] { Rgba.Hex("#FF6159"), Rgba.Hex("#FFBD2E"), Rgba.Hex("#28C941") };
-                for (int i = 0; i < 3; i++) Ui.Image(header, "Light" + i, Pictures.Circle, 26 + (i * 40), 24, 24, 24, lights[i]);
-                Ui.Label(header, "Title", title, 0, 0, w, HeaderHeight, Palette.Small + 4, look.HeaderText, bold: true);
+                // Round lights on the left, the title in the middle.
+                for (int i = 0; i < look.Lights.Length; i++)
+                    Ui.Image(header, "Light" + i, Pictures.Circle, LightLeft + (i * LightPitch), Layout.Centre(Header, LightSize),
+                        LightSize, LightSize, look.Lights[i]);
+                Ui.Label(header, "Title", title, 0, 0, w, Header, DesktopSizes.WindowTitleText, look.HeaderText, bold: true);
                 break;
             case DesktopLayout.TopBarAndSideDock:
-                Ui.Label(header, "Title", title, 0, 0, w, HeaderHeight, Palette.Small + 4, look.HeaderText, bold: true);
-                Ui.Image(header, "Close", Pictures.Circle, w - 56, 20, 32, 32, look.Accent);
+                Ui.Label(header, "Title", title, 0, 0, w, Header, DesktopSizes.WindowTitleText, look.HeaderText, bold: true);
+                Ui.Image(header, "Close", Pictures.Circle, w - Sizes.Gap - CloseSize, Layout.Centre(Header, CloseSize), CloseSize, CloseSize, look.Accent);
                 break;
             default:
-                Ui.Image(header, "Icon", Pictures.Circle, 24, 26, 20, 20, look.Accent);
-                Ui.Label(header, "Title", title, 60, 0, w - 300, HeaderHeight, Palette.Small + 4, look.HeaderText, TextAlign.Left, bold: true);
-                for (int i = 0; i < 3; i++)
-                    Ui.Image(header, "Control" + i, Pictures.White, w - 170 + (i * 56), 34, 24, 4, look.Subtle);
+                Ui.Image(header, "Icon", Pictures.Circle, Sizes.Gap, Layout.Centre(Header, BadgeSize), BadgeSize, BadgeSize, look.Accent);
+                Ui.Label(header, "Title", title, TitleLeft, 0, w - TitleRightRoom, Header, DesktopSizes.WindowTitleText, look.HeaderText,
+                    TextAlign.Left, bold: true);
+                for (int i = 0; i < ControlCount; i++)
+                    Ui.Image(header, "Control" + i, Pictures.White, w - ControlsRight + (i * ControlPitch), Layout.Centre(Header, ControlHeight),
+                        ControlWidth, ControlHeight, look.Subtle);
                 break;
         }
         return node;
     }
+
+    /// <summary>A window centred across the screen, its top at y.</summary>
+    public static SceneNode Window(SceneNode screen, string name, string title, float y, float w, float h, DesktopLook look, out SceneNode body) =>
+        Window(screen, name, title, Layout.Centre(screen.Size.X, w), y, w, h, look, out body);
 
     /// <summary>A rounded track holding a bar filled from the left; returns the bar.</summary>
     public static Image ProgressBar(SceneNode parent, string name, float x, float y, float w, float h, Rgba track, Rgba fill)
@@ -59,17 +73,18 @@ internal static class DesktopWidgets
     }
 
     /// <summary>A step or row: its first child is the status icon with its spinner, then its label.</summary>
-    public static SceneNode StatusRow(SceneNode parent, string name, string label, float x, float y, float w, float h,
-        string picture, bool spinning, Rgba textColor, float textSize = Palette.Body)
+    public static SceneNode StatusRow(SceneNode parent, string name, string label, float y, float h,
+        string picture, bool spinning, Rgba textColor)
     {
-        var row = Ui.Node(parent, name, x, y, w, h);
-        float s = h * 0.7f;
-        var icon = Ui.Image(row, "Status", picture, (h - s) / 2, (h - s) / 2, s, s);
+        float w = parent.Size.X;
+        var row = Ui.Node(parent, name, 0, y, w, h);
+        float s = h * DesktopSizes.StatusIconShare;
+        var icon = Ui.Image(row, "Status", picture, Layout.Centre(h, s), Layout.Centre(h, s), s, s);
         icon.PreserveAspect = true;
         var fan = icon.Node.AddComponent<RotateFan>();
-        fan.zSpeed = 300;
+        fan.zSpeed = DesktopSizes.SpinSpeed;
         fan.Enabled = spinning;
-        Ui.Label(row, "Label", label, h + 12, 0, w - h - 12, h, textSize, textColor, TextAlign.Left);
+        Ui.Label(row, "Label", label, h + Sizes.SmallGap, 0, w - h - Sizes.SmallGap, h, Sizes.BodyText, textColor, TextAlign.Left);
         return row;
     }
 
@@ -78,10 +93,15 @@ internal static class DesktopWidgets
         DesktopLook look, Action onClick, Rgba? color = null)
     {
         var node = Ui.Node(parent, name, x, y, w, h);
-        Ui.Sliced(node, Pictures.Rounded, Math.Min(look.Corner * 1.25f, h / 2), color ?? look.Accent);
+        Ui.Sliced(node, Pictures.Rounded, Math.Min(look.WindowCorner, h / 2), color ?? look.Accent);
         var button = node.AddComponent<Button>();
         button.OnClick.Add(onClick);
-        Ui.Label(node, "Label", label, 0, 0, w, h, Palette.Small + 2, Rgba.White, bold: true);
+        Ui.Label(node, "Label", label, 0, 0, w, h, DesktopSizes.ButtonText, Rgba.White, bold: true);
         return button;
     }
+
+    /// <summary>A flat button centred across its parent.</summary>
+    public static Button Action(SceneNode parent, string name, string label, float y, float w, float h, DesktopLook look, Action onClick,
+        Rgba? color = null) =>
+        Action(parent, name, label, Layout.Centre(parent.Size.X, w), y, w, h, look, onClick, color);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Feedback;
+using Rigsmith.Kit;
 using Rigsmith.Ledger;
 using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
@@ -152,7 +153,7 @@ public sealed partial class ShopController : Component
 
     public static readonly Rgba TabLabelOn = Rgba.White;
 
-    public static readonly Rgba TabLabelOff = Rgba.Hex("#2E3A59");
+    public static readonly Rgba TabLabelOff = Palette.Header;
 
     public static void ResetForNewRun() => selectedCategory = ItemCatalogue.Processor;
 }

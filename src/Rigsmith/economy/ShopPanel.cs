@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Widgets;
+using Rigsmith.State;
 
 namespace Rigsmith.Economy;
 
@@ -13,7 +14,8 @@ public static class ShopPanel
 {
     public sealed record Parts(SceneNode Popup, ShopController Shop);
 
-    private const int Rows = 6;
+    private const int Rows = 6, Columns = 3;
+    private const float Width = 1600, Height = 940;
     private static readonly Vector2 Cell = new(480, 320);
 
     private static readonly (string Category, string Label)[] Tabs =
@@ -24,7 +26,7 @@ public static class ShopPanel
 
     public static Parts Build(SceneNode root)
     {
-        var popup = Panels.Popup(root, "ShopPanel", "Shop", 1600, 940);
+        var popup = Panels.Popup(root, "ShopPanel", "Shop", Width, Height);
         var shop = popup.Popup.AddComponent<ShopController>();
         FillPictures(shop);
         Panels.CloseButton(popup, "CloseShop", shop.CloseShopPanel);
@@ -34,14 +36,14 @@ public static class ShopPanel
     }
     private static void FillPictures(ShopController shop)
     {
-        static string[] Six(Func<int, string> picture) => Enumerable.Range(0, 6).Select(picture).ToArray();
+        static string[] Six(Func<int, string> picture) => Enumerable.Range(0, Rows).Select(picture).ToArray();
         shop.Processors = Six(Pictures.ShopProcessor);
         shop.Rams = Six(Pictures.ShopRam);
         shop.Harddisks = Six(Pictures.ShopHardDisk);
         shop.SSDS = Six(Pictures.ShopSsd);
         shop.Graphics = Six(Pictures.ShopGraphics);
-        shop.Packs = Enumerable.Range(0, 3).Select(Pictures.ShopOs).ToArray();
-        shop.Games = Enumerable.Range(0, 4).Select(Pictures.ShopGame).ToArray();
+        shop.Packs = Enumerable.Range(0, ItemCatalogue.Items(ItemCatalogue.OS).Count).Select(Pictures.ShopOs).ToArray();
+        shop.Games = Enumerable.Range(0, ItemCatalogue.Items(ItemCatalogue.Games).Count).Select(Pictures.ShopGame).ToArray();
         shop.Monitors = Enumerable.Range(0, Pictures.MonitorCount).Select(Pictures.Monitor).ToArray();
     }
 
@@ -67,7 +69,7 @@ public static class ShopPanel
         var grid = content.AddComponent<GridLayout>();
         grid.CellSize = Cell;
         grid.Spacing = new Vector2(Sizes.Padding, Sizes.Gap);
-        grid.Columns = 3;
+        grid.Columns = Columns;
         for (int k = 0; k < Rows; k++) BuildRow(content, "Item" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), shop);
         return content;
     }

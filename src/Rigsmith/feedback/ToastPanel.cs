@@ -16,7 +16,7 @@ public static class ToastPanel
         var group = node.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var back = Ui.Fill(node, "Back");
-        Ui.Sliced(back, Pictures.Rounded, Sizes.ButtonCorner, Palette.Header.WithAlpha(0.94f));
+        Ui.Sliced(back, Pictures.Rounded, Sizes.ButtonCorner, Palette.ToastBack);
         var text = Ui.Label(node, "Message", "", Sizes.RowInset, 0, Width - 2 * Sizes.RowInset, Height, Sizes.BodyText, Rgba.White, bold: true);
         text.Wrap = true;
         node.AddComponent<Toast>();

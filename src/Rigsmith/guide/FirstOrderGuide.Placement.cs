@@ -15,6 +15,16 @@ public sealed partial class FirstOrderGuide
     private const float Bob = 16, Overlap = 10, TipInset = 6, Margin = 12, HandGap = 14;
     private const float FadeIn = 0.25f;
 
+    // Where the hand turns to point from each side, in degrees, and its slant while it carries the computer.
+    private const float PointUp = 0, PointDown = 180, PointRight = 90, PointLeft = -90, CarrySlant = -12;
+
+    // The bubbles set by hand beside the panels that leave no room beyond the hand, from the target's centre.
+    private static readonly Vector2 AcceptBubble = new(205, -162), WorkOnItBubble = new(285, 162), NextBubble = new(-440, -13);
+    private const float ChooseOSAcross = 260, ChooseOSBelow = 175, ChooseOSSwitch = 1200, DragBubbleAbove = 290;
+
+    // The tap ring grows from this scale by this much, starting at this opacity.
+    private const float RingStart = 0.4f, RingGrowth = 0.9f, RingAlpha = 0.6f;
+
     private static readonly Vector2 Centre = new(Sizes.CanvasWidth / 2, Sizes.CanvasHeight / 2);
 
     private enum Side { Below, Above, Left, Right }
@@ -69,7 +79,7 @@ public sealed partial class FirstOrderGuide
         float phase = t / TapPeriod;
         float bob = Bob * (0.5f - 0.5f * MathF.Cos(phase * MathF.Tau));
         var tip = edge + outward * (bob - Overlap);
-        float rotation = side switch { Side.Below => 0, Side.Above => 180, Side.Left => 90, _ => -90 };
+        float rotation = side switch { Side.Below => PointUp, Side.Above => PointDown, Side.Left => PointRight, _ => PointLeft };
         SetHand(tip + outward * (GuideHint.HandSize / 2 - TipInset), rotation, 1f);
         Pulse(edge - outward * Overlap, phase - MathF.Floor(phase));
         SetBubble(centre + BubbleOffset(step, side, centre, size));
@@ -89,11 +99,11 @@ public sealed partial class FirstOrderGuide
         float across = GuideHint.HandSize + HandGap;
         switch (step)
         {
-            case GuideStep.Accept: return new Vector2(size.X / 2 + 205, -162);
-            case GuideStep.WorkOnIt: return new Vector2(size.X / 2 + 285, 162);
-            case GuideStep.Next: return new Vector2(-size.X / 2 - 440, -13);
+            case GuideStep.Accept: return new Vector2(size.X / 2 + AcceptBubble.X, AcceptBubble.Y);
+            case GuideStep.WorkOnIt: return new Vector2(size.X / 2 + WorkOnItBubble.X, WorkOnItBubble.Y);
+            case GuideStep.Next: return new Vector2(-size.X / 2 + NextBubble.X, NextBubble.Y);
             case GuideStep.ChooseOS:
-                return new Vector2(centre.X < 1200 ? 260 : -260, size.Y / 2 + 175);
+                return new Vector2(centre.X < ChooseOSSwitch ? ChooseOSAcross : -ChooseOSAcross, size.Y / 2 + ChooseOSBelow);
         }
         return side switch
         {
@@ -129,9 +139,9 @@ public sealed partial class FirstOrderGuide
             ring = MathF.Min(1f, (p - carried) / (rest - carried));
             if (p > rest) alpha = 1f - (p - rest) / (DragPeriod - rest);
         }
-        SetHand(at + new Vector2(0, GuideHint.HandSize / 2 - TipInset), -12, alpha);
+        SetHand(at + new Vector2(0, GuideHint.HandSize / 2 - TipInset), CarrySlant, alpha);
         Pulse(p < press ? from : to, ring);
-        SetBubble(to + new Vector2(0, -290));
+        SetBubble(to + new Vector2(0, -DragBubbleAbove));
     }
 
     private void SetHand(Vector2 centre, float rotation, float alpha)
@@ -149,9 +159,9 @@ public sealed partial class FirstOrderGuide
         if (Ring == null) return;
         var node = Ring.Node;
         node.LocalPosition = new Vector3(at - Centre, 0);
-        float scale = 0.4f + 0.9f * progress;
+        float scale = RingStart + RingGrowth * progress;
         node.LocalScale = new Vector3(scale, scale, 1);
-        Ring.Color = Palette.Primary.WithAlpha(0.6f * (1f - progress));
+        Ring.Color = Palette.Primary.WithAlpha(RingAlpha * (1f - progress));
     }
 
     private void SetBubble(Vector2 centre)

@@ -10,13 +10,16 @@ public static class SettingsPanel
 {
     public sealed record Parts(SceneNode Popup, Image VolumeIcon, DisplaySettings Display);
 
+    // The card's height before its switch rows, one row per switch; the labels' widths.
+    private const int Switches = 3;
+    private const float Width = 760, BaseHeight = 660, SoundLabelWidth = 300, ScaleLabelWidth = 240, SwitchLabelWidth = 360;
     private const float RowHeight = 140, SwitchRowHeight = Sizes.ListRowHeight, SwitchWidth = 160, ScaleButtonWidth = 116;
 
     public static Parts Build(SceneNode root, GameManager manager)
     {
-        var popup = Panels.Popup(root, "SettingsPanel", "Settings", 760, 660 + 3 * (SwitchRowHeight + Sizes.SmallGap));
+        var popup = Panels.Popup(root, "SettingsPanel", "Settings", Width, BaseHeight + Switches * (SwitchRowHeight + Sizes.SmallGap));
         var body = popup.Body;
-        var row = Panels.ListRow(body, "SoundRow", Sizes.Gap, RowHeight, "Sound", 300, Sizes.FigureText, "SoundLabel").Row;
+        var row = Panels.ListRow(body, "SoundRow", Sizes.Gap, RowHeight, "Sound", SoundLabelWidth, Sizes.FigureText, "SoundLabel").Row;
         float toggle = Sizes.ButtonHeight;
         var volume = Ui.IconButton(row, "VolumeButton", Pictures.IconVolumeOn, row.Size.X - Sizes.RowInset - toggle,
             (RowHeight - toggle) / 2, toggle, Palette.Primary, manager.ToggleMusic);
@@ -42,7 +45,7 @@ public static class SettingsPanel
     // "UI scale" with one button a choice, side by side at the row's right end.
     private static Button[] ScaleChoices(SceneNode body, float y, DisplaySettings display)
     {
-        var row = Panels.ListRow(body, "UiScaleRow", y, SwitchRowHeight, "UI scale", 240, Sizes.BodyText).Row;
+        var row = Panels.ListRow(body, "UiScaleRow", y, SwitchRowHeight, "UI scale", ScaleLabelWidth, Sizes.BodyText).Row;
         var choices = UiScale.Choices;
         float h = Sizes.CompactButtonHeight, w = ScaleButtonWidth;
         float left = row.Size.X - Sizes.RowInset - choices.Length * w - (choices.Length - 1) * Sizes.SmallGap;
@@ -58,7 +61,7 @@ public static class SettingsPanel
     // A row with its label and an On/Off switch at its right end; the switch's node is the row's child 1.
     private static Button Switch(SceneNode body, string name, string label, float y, Action onToggle)
     {
-        var row = Panels.ListRow(body, name, y, SwitchRowHeight, label, 360, Sizes.BodyText).Row;
+        var row = Panels.ListRow(body, name, y, SwitchRowHeight, label, SwitchLabelWidth, Sizes.BodyText).Row;
         float h = Sizes.CompactButtonHeight;
         return Ui.Button(row, "Switch", "Off", row.Size.X - Sizes.RowInset - SwitchWidth, (SwitchRowHeight - h) / 2, SwitchWidth, h,
             Palette.MidGrey, onToggle);

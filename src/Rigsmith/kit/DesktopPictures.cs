@@ -6,6 +6,8 @@ namespace Rigsmith.Kit;
 public static class DesktopPictures
 {
     public const int WallpaperCount = 4;
+    /// <summary>The desktop families, by OS index: each has its own emblem, busy circle and dot.</summary>
+    public const int DesktopVariantCount = 3;
 
     // Status icons of steps and list rows: busy (spun), done, idle.
     public const string Tick = "desk/tick";
@@ -43,7 +45,7 @@ public static class DesktopPictures
             Tick, Power, User, Bar, Browser, DriversApp, WallpapersApp, CleanerApp,
             ArrowLeft, ArrowRight,
         };
-        for (int os = 0; os < 3; os++)
+        for (int os = 0; os < DesktopVariantCount; os++)
         {
             names.Add(Emblem(os));
             names.Add(LoadingCircle(os));

@@ -10,6 +10,9 @@ namespace Rigsmith.Kit;
 /// </summary>
 public static class Panels
 {
+    // The popup header's straight lower part, below its rounded corners; a figure tile's icon share of its height.
+    private const float HeaderSquare = Sizes.HeaderHeight - 60, FigureIconShare = 0.75f;
+
     /// <summary>
     /// A popup: a dimmed full-canvas node that catches presses, with a centred w x h card and a navy header.
     /// The popup is hidden, so nothing built into it wakes up before the screen is wired.
@@ -26,7 +29,7 @@ public static class Panels
         var header = Ui.Node(card, "Header", 0, 0, w, Sizes.HeaderHeight);
         Ui.Sliced(header, Pictures.Panel, Sizes.PanelCorner, Palette.Header);
         // Square off the header's lower corners so it meets the card body in a straight line.
-        float corner = Sizes.HeaderHeight - 60;
+        const float corner = HeaderSquare;
         Ui.Image(header, "HeaderBase", Pictures.White, 0, Sizes.HeaderHeight - corner, w, corner, Palette.Header);
         var titleText = Ui.Label(header, "Title", title, 0, 0, w, Sizes.HeaderHeight, Sizes.TitleText, Rgba.White, bold: true);
         float top = Sizes.HeaderHeight + Sizes.BodyTop;
@@ -127,7 +130,7 @@ public static class Panels
         Rgba color, float textSize = Sizes.FigureText, Rgba? iconTint = null, Rgba? tile = null)
     {
         var node = Ui.Tile(parent, name, x, y, w, h, tile);
-        float iconSize = h * 0.75f;
+        float iconSize = h * FigureIconShare;
         float inset = (h - iconSize) / 2;
         Ui.Image(node, "Icon", icon, inset, inset, iconSize, iconSize, iconTint).PreserveAspect = true;
         float textLeft = inset * 2 + iconSize;

@@ -25,7 +25,9 @@ public static class Sizes
     public const float DisplayText = 56;
 
     /// <summary>The height of a label's node for one line of text of that size (text is centred in it).</summary>
-    public static float Line(float textSize) => textSize * 1.6f;
+    public static float Line(float textSize) => textSize * LineShare;
+
+    private const float LineShare = 1.6f;
 
     /// <summary>The buttons of a dialog's footer.</summary>
     public const float ButtonHeight = 96;

@@ -6,6 +6,9 @@ namespace Rigsmith.Kit;
 /// <summary>Builds the workshop's widgets in its one style: rounded cards, clear buttons, one font.</summary>
 public static class Ui
 {
+    // A labelled button's icon stands a quarter of its height in from the left; an icon button's icon takes this share of it.
+    private const float IconLead = 0.25f, IconButtonShare = 0.62f;
+
     /// <summary>A node placed by its top-left corner inside the parent.</summary>
     public static SceneNode Node(SceneNode parent, string name, float x, float y, float w, float h) =>
         parent.AddChild(name).SetRect(x, y, w, h);
@@ -66,8 +69,8 @@ public static class Ui
         if (icon != null)
         {
             float s = h * Sizes.IconShare;
-            Picture(Node(node, "Icon", h * 0.25f, (h - s) / 2, s, s), icon, preserveAspect: true);
-            textLeft = h * 0.25f + s;
+            Picture(Node(node, "Icon", h * IconLead, (h - s) / 2, s, s), icon, preserveAspect: true);
+            textLeft = h * IconLead + s;
         }
         Label(node, "Label", label, textLeft, 0, w - textLeft, h, textSize, Rgba.White, bold: true);
         return button;
@@ -80,7 +83,7 @@ public static class Ui
         Sliced(node, Pictures.Rounded, Sizes.ButtonCorner, color);
         var button = node.AddComponent<Button>();
         button.OnClick.Add(onClick);
-        float s = size * 0.62f;
+        float s = size * IconButtonShare;
         Picture(Node(node, "Icon", (size - s) / 2, (size - s) / 2, s, s), icon, preserveAspect: true);
         return button;
     }
@@ -88,13 +91,32 @@ public static class Ui
     /// <summary>A white card with a soft shadow.</summary>
     public static SceneNode Card(SceneNode parent, string name, float x, float y, float w, float h)
     {
-        var shadow = Node(parent, name + "Shadow", x - Sizes.ShadowSide, y - Sizes.ShadowAbove,
-            w + 2 * Sizes.ShadowSide, h + Sizes.ShadowAbove + Sizes.ShadowBelow);
-        Sliced(shadow, Pictures.Shadow, Sizes.ShadowCorner, Rgba.White);
+        Shadow(parent, name + "Shadow", x, y, w, h);
         var card = Node(parent, name, x, y, w, h);
         Sliced(card, Pictures.Panel, Sizes.PanelCorner, Palette.Panel).RaycastTarget = true;
         return card;
     }
+
+    /// <summary>The soft shadow of a card or window whose rectangle is given: it reaches past it on every side.</summary>
+    public static SceneNode Shadow(SceneNode parent, string name, float x, float y, float w, float h)
+    {
+        var shadow = Node(parent, name, x - Sizes.ShadowSide, y - Sizes.ShadowAbove,
+            w + 2 * Sizes.ShadowSide, h + Sizes.ShadowAbove + Sizes.ShadowBelow);
+        Sliced(shadow, Pictures.Shadow, Sizes.ShadowCorner, Rgba.White);
+        return shadow;
+    }
+
+    /// <summary>A label across the whole width of its parent, at height y.</summary>
+    public static Text Line(SceneNode parent, string name, string value, float y, float h, float size, Rgba color, bool bold = false) =>
+        Label(parent, name, value, 0, y, parent.Size.X, h, size, color, bold: bold);
+
+    /// <summary>A picture of that size centred across its parent, at height y.</summary>
+    public static Image Centred(SceneNode parent, string name, string picture, float y, float w, float h, Rgba? color = null) =>
+        Image(parent, name, picture, Layout.Centre(parent.Size.X, w), y, w, h, color);
+
+    /// <summary>A square picture centred on a point of its parent.</summary>
+    public static Image Disc(SceneNode parent, string name, string picture, float cx, float cy, float size, Rgba? color = null) =>
+        Image(parent, name, picture, cx - size / 2, cy - size / 2, size, size, color);
 
     /// <summary>A rounded tile of a light shade, for grouping.</summary>
     public static SceneNode Tile(SceneNode parent, string name, float x, float y, float w, float h, Rgba? color = null)

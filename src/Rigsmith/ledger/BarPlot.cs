@@ -10,6 +10,9 @@ namespace Rigsmith.Ledger;
 /// </summary>
 public sealed class BarPlot(SceneNode area, SceneNode[] earned, SceneNode[] spent, Text[] days, Text[] ticks)
 {
+    // A day's two bars take this share of its slot each, with a small gap between them.
+    private const float BarShare = 0.32f, BarGap = 6;
+
     public SceneNode Area { get; } = area;
 
     public int Slots => earned.Length;
@@ -21,7 +24,7 @@ public sealed class BarPlot(SceneNode area, SceneNode[] earned, SceneNode[] spen
         top = PlotScale.NiceCeiling(top);
         for (int i = 0; i < ticks.Length; i++) ticks[i].Value = PlotScale.Money(top * i / (ticks.Length - 1));
 
-        float w = Area.Size.X, h = Area.Size.Y, slot = w / Slots, bar = slot * 0.32f;
+        float w = Area.Size.X, h = Area.Size.Y, slot = w / Slots, bar = slot * BarShare;
         for (int i = 0; i < Slots; i++)
         {
             bool used = i < shown.Count;
@@ -34,9 +37,9 @@ public sealed class BarPlot(SceneNode area, SceneNode[] earned, SceneNode[] spen
             }
             var d = shown[i];
             days[i].Value = PlotScale.Day(d.Day.ToDateTime(TimeOnly.MinValue));
-            float left = slot * i + (slot - 2 * bar - 6) / 2;
+            float left = slot * i + (slot - 2 * bar - BarGap) / 2;
             Place(earned[i], left, bar, h * d.Earned / top, h);
-            Place(spent[i], left + bar + 6, bar, h * d.Spent / top, h);
+            Place(spent[i], left + bar + BarGap, bar, h * d.Spent / top, h);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class LinePlot(SceneNode area, SceneNode[] segments, SceneNode[] d
 {
     public const float Thickness = 6;
 
+    // Degrees in half a turn: the segments are turned in degrees.
+    private const float HalfTurn = 180;
+
     public SceneNode Area { get; } = area;
 
     public int Points => dots.Length;
@@ -43,7 +46,7 @@ public sealed class LinePlot(SceneNode area, SceneNode[] segments, SceneNode[] d
             Vector2 a = At(i), b = At(i + 1), along = b - a;
             segments[i].Size = new Vector2(along.Length() + Thickness / 2, Thickness);
             Centre(segments[i], (a + b) / 2);
-            segments[i].LocalRotation = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180 / MathF.PI);
+            segments[i].LocalRotation = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * HalfTurn / MathF.PI);
         }
     }
 

@@ -12,11 +12,11 @@ public static class AllOrdersPanel
 {
     public const int QueueRows = 5;
 
-    private const float LabelWidth = 260, BarLeft = 300, BarWidth = 420, BarHeight = 44, WorkOnItWidth = 240;
+    private const float Width = 1100, Height = 900, LabelWidth = 260, BarLeft = 300, BarWidth = 420, BarHeight = 44, WorkOnItWidth = 240;
 
     public static PopupParts Build(SceneNode root, GameManager manager)
     {
-        var popup = Panels.Popup(root, "AllOrders", "All Orders", 1100, 900);
+        var popup = Panels.Popup(root, "AllOrders", "All Orders", Width, Height);
         var body = popup.Body;
         Panels.Heading(body, "CurrentHeading", "Working on", 0);
         var next = Row(body, "NextOrder", Panels.HeadingHeight, Sizes.ListRowHeight);
@@ -42,8 +42,8 @@ public static class AllOrdersPanel
     private static SceneNode Row(SceneNode parent, string name, float y, float h)
     {
         var row = Panels.ListRow(parent, name, y, h, "Order", LabelWidth).Row;
-        var back = Ui.Image(row, "Background", Pictures.White, BarLeft, (h - BarHeight) / 2, BarWidth, BarHeight, new Rgba(1, 0, 0, 1));
-        var bar = Ui.Image(back.Node, "Bar", Pictures.White, 0, 0, BarWidth, BarHeight, new Rgba(0, 1, 1, 1));
+        var back = Ui.Image(row, "Background", Pictures.White, BarLeft, (h - BarHeight) / 2, BarWidth, BarHeight, WaitingClock.Background);
+        var bar = Ui.Image(back.Node, "Bar", Pictures.White, 0, 0, BarWidth, BarHeight, WaitingClock.Bar);
         bar.Type = ImageType.FilledHorizontal;
         Ui.Label(bar.Node, "Remaining", "", 0, 0, BarWidth, BarHeight, Sizes.SmallText, Rgba.Black, bold: true);
         return row;

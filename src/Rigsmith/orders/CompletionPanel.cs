@@ -9,14 +9,16 @@ public static class CompletionPanel
 {
     public sealed record Parts(SceneNode Popup, Image ClientProfilePic, Text Money, Text Stars);
 
-    private const float Avatar = 256, PaidWidth = 320, PaidHeight = 100;
+    private const float Width = 900, Height = 700, Avatar = 256, PaidWidth = 320, PaidHeight = 100;
+    // The parcel sits on the avatar's lower right, a little over its edge.
+    private const float Parcel = 100, ParcelLeft = 86, ParcelUp = 94;
 
     public static Parts Build(SceneNode root, GameManager manager)
     {
-        var popup = Panels.Popup(root, "OrderCompletionPanel", "Order Delivered!", 900, 700);
+        var popup = Panels.Popup(root, "OrderCompletionPanel", "Order Delivered!", Width, Height);
         var body = popup.Body;
         var avatar = Ui.Image(body, "OrderCompletionClientProfilePic", Pictures.Avatar(0), (body.Size.X - Avatar) / 2, 0, Avatar, Avatar);
-        Ui.Image(body, "Parcel", DialogPictures.Delivered, (body.Size.X - Avatar) / 2 + Avatar - 86, Avatar - 94, 100, 100).PreserveAspect = true;
+        Ui.Image(body, "Parcel", DialogPictures.Delivered, (body.Size.X - Avatar) / 2 + Avatar - ParcelLeft, Avatar - ParcelUp, Parcel, Parcel).PreserveAspect = true;
 
         float y = Avatar + Sizes.Gap;
         float left = (body.Size.X - 2 * PaidWidth - Sizes.Gap) / 2;

@@ -34,6 +34,9 @@ public sealed partial class GameManager : Component
     public SceneNode? ExitPanel;
     public SceneNode? ShopPanel;
 
+    // The first client of an empty workshop comes after two seconds; then one every 40 to 69 whole seconds.
+    private const int FirstClientDelay = 2, ArrivalLow = 40, ArrivalHigh = 70;
+
     private static int Draw(int low, int high) => Platform.Core.Engine.Require.Random.Range(low, high);
 
     private List<SystemSpecification> Orders => client_manager.Orders;
@@ -53,7 +56,7 @@ public sealed partial class GameManager : Component
             isAdsInit = true;
         }
         if (!_pendingLoaded) LoadPendingProjects();
-        Invoke(NewOrder, Orders.Count == 0 ? 2 : Draw(40, 70));
+        Invoke(NewOrder, Orders.Count == 0 ? FirstClientDelay : Draw(ArrivalLow, ArrivalHigh));
         SetMonitor();
     }
 
@@ -92,7 +95,7 @@ public sealed partial class GameManager : Component
     public void NewOrder()
     {
         NewOrderPanel?.SetActive(true);
-        Invoke(NewOrder, Draw(40, 70));
+        Invoke(NewOrder, Draw(ArrivalLow, ArrivalHigh));
     }
 
     public void showAllOrders()

@@ -8,13 +8,14 @@ public static class OSSelectionPanel
 {
     public sealed record Parts(SceneNode Popup, SceneNode Ubuntu, SceneNode Windows, SceneNode MACOS);
 
-    private const float ChoiceHeight = 440, Box = 240;
+    private const int Choices = 3;
+    private const float Width = 1260, Height = 640, ChoiceHeight = 440, Box = 240;
 
     public static Parts Build(SceneNode root, GameManager manager)
     {
-        var popup = Panels.Popup(root, "OSSelectionPanel", "Install an Operating System", 1260, 640);
+        var popup = Panels.Popup(root, "OSSelectionPanel", "Install an Operating System", Width, Height);
         var body = popup.Body;
-        float w = (body.Size.X - 2 * Sizes.Gap) / 3;
+        float w = (body.Size.X - (Choices - 1) * Sizes.Gap) / Choices;
         float y = (body.Size.Y - ChoiceHeight) / 2;
         return new Parts(popup.Popup,
             Choice(body, "Ubuntu", "Ubuntu", Pictures.ShopOs(2), 0, y, w, manager.SelectUbuntu),

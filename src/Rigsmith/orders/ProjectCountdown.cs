@@ -10,13 +10,16 @@ namespace Rigsmith.Orders;
 /// </summary>
 public static class ProjectCountdown
 {
+    // The clock stands this far in from the tile's corner; the bar is at most this tall and ends this far from the right.
+    private const float Inset = 12, BarTallest = 56, BarRight = 14;
+
     public static CurrentProjectTimeline Build(SceneNode parent, float left, float top, float width, float height)
     {
         var area = Ui.Tile(parent, "ProjectCountdown", left, top, width, height, Palette.Panel);
-        float icon = height - 24;
-        Ui.Image(area, "Clock", Pictures.IconClock, 12, 12, icon, icon, Palette.Header).PreserveAspect = true;
-        float barLeft = icon + 24, barHeight = Math.Min(56, height - 24);
-        var back = Ui.Image(area, "TimeBack", Pictures.White, barLeft, (height - barHeight) / 2, width - barLeft - 14, barHeight, WaitingClock.Background);
+        float icon = height - 2 * Inset;
+        Ui.Image(area, "Clock", Pictures.IconClock, Inset, Inset, icon, icon, Palette.Header).PreserveAspect = true;
+        float barLeft = icon + 2 * Inset, barHeight = Math.Min(BarTallest, height - 2 * Inset);
+        var back = Ui.Image(area, "TimeBack", Pictures.White, barLeft, (height - barHeight) / 2, width - barLeft - BarRight, barHeight, WaitingClock.Background);
         var bar = Ui.Image(back.Node, "CurrentProjectTimeline", Pictures.White, 0, 0, back.Node.Size.X, barHeight, WaitingClock.Bar);
         bar.Type = ImageType.FilledHorizontal;
         Ui.Label(bar.Node, "TimeCounter", "", 0, 0, back.Node.Size.X, barHeight, Sizes.BodyText, Rgba.Black, bold: true);

@@ -5,9 +5,11 @@ namespace Rigsmith.Orders;
 /// <summary>Whole seconds as minutes and seconds: 125 reads 02:05, 600 reads 10:00.</summary>
 public static class TimeText
 {
+    private const int Minute = 60, TenMinutes = 600, TenSeconds = 10;
+
     public static string MinutesSeconds(int s)
     {
         var inv = CultureInfo.InvariantCulture;
-        return (s < 600 ? "0" : "") + (s / 60).ToString(inv) + (s % 60 < 10 ? ":0" : ":") + (s % 60).ToString(inv);
+        return (s < TenMinutes ? "0" : "") + (s / Minute).ToString(inv) + (s % Minute < TenSeconds ? ":0" : ":") + (s % Minute).ToString(inv);
     }
 }

@@ -9,12 +9,14 @@ public sealed class NoticePanel : Component
 {
     public Text? Message;
 
+    private const float Width = 1200, Height = 560, MessageBox = 280;
+
     public static NoticePanel Build(SceneNode root)
     {
-        var popup = Panels.Popup(root, "NoticePanel", "Notice", 1200, 560);
+        var popup = Panels.Popup(root, "NoticePanel", "Notice", Width, Height);
         var notice = popup.Popup.AddComponent<NoticePanel>();
         var body = popup.Body;
-        notice.Message = Ui.Label(body, "Message", "", Sizes.SmallGap, 0, body.Size.X - 2 * Sizes.SmallGap, 280, Sizes.BodyText, Palette.Text);
+        notice.Message = Ui.Label(body, "Message", "", Sizes.SmallGap, 0, body.Size.X - 2 * Sizes.SmallGap, MessageBox, Sizes.BodyText, Palette.Text);
         notice.Message.Wrap = true;
         Panels.Footer(popup.Card, new FooterButton("OK", "OK", Palette.Primary, notice.Close));
         return notice;

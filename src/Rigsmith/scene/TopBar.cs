@@ -13,10 +13,13 @@ public static class TopBar
 
     private const float ChipHeight = Sizes.CompactRowHeight, MoneyWidth = 300, StarsWidth = 240, OrdersWidth = 250, ShopWidth = 180, LedgerWidth = 230, Badge = 56;
 
+    // The share of the count's disc that stands over the button.
+    private const float BadgeOver = 0.75f;
+
     public static Parts Build(SceneNode root, GameManager manager)
     {
         var bar = Ui.Node(root, "TopBar", 0, 0, Sizes.CanvasWidth, Sizes.BarHeight);
-        Ui.Picture(bar, Pictures.White, Palette.Header.WithAlpha(0.96f));
+        Ui.Picture(bar, Pictures.White, Palette.TopBar);
 
         var revenue = bar.AddComponent<RevenueManager>();
         float chipTop = (Sizes.BarHeight - ChipHeight) / 2;
@@ -40,7 +43,7 @@ public static class TopBar
         Ui.Button(bar, "LedgerButton", "Ledger", x, top, LedgerWidth, h, Palette.Purple, bar.AddComponent<Ledger.LedgerView>().ShowLedger, Pictures.IconMoney);
 
         // The count sits on the button's upper right corner, half outside it.
-        var badge = Ui.Node(orders.Node, "Badge", OrdersWidth - Badge * 0.75f, -Sizes.SmallGap, Badge, Badge);
+        var badge = Ui.Node(orders.Node, "Badge", OrdersWidth - Badge * BadgeOver, -Sizes.SmallGap, Badge, Badge);
         Ui.Picture(badge, Pictures.Circle, Palette.Danger);
         var count = Ui.Label(badge, "ProjectsCount", "0", 0, 0, Badge, Badge, Sizes.SmallText, Rgba.White, bold: true);
         return new Parts(bar, count);

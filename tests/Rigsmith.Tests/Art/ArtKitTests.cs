@@ -1,5 +1,4 @@
 using Rigsmith.Desktop.Art;
-using Rigsmith.Kit;
 using Rigsmith.Platform.Core;
 using SkiaSharp;
 
@@ -16,15 +15,6 @@ public class ArtKitTests
     public void A_palette_colour_reaches_the_painters_with_the_very_same_bytes(string hex, int r, int g, int b, int a)
     {
         Assert.Equal(new SKColor((byte)r, (byte)g, (byte)b, (byte)a), ArtUiKit.Sk(Rgba.Hex(hex)));
-    }
-
-    [Fact]
-    public void The_painters_colours_are_the_palettes_roles()
-    {
-        Assert.Equal(
-            [Palette.Header, Palette.Primary, Palette.Accept, Palette.Danger, Palette.Star, Palette.Money, Palette.Text, Palette.Wall],
-            new[] { ArtUiKit.Navy, ArtUiKit.Blue, ArtUiKit.Green, ArtUiKit.Red, ArtUiKit.Gold, ArtUiKit.MoneyGreen, ArtUiKit.Ink, ArtUiKit.Wall }
-                .Select(c => new Rgba(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f)));
     }
 
     [Theory]

@@ -82,7 +82,7 @@ public class DisplaySettingsTests
         k.Run.Click("TopBar/AllOrdersButton");
         k.Run.Click("AllOrders/WorkOnIt");
         k.Run.Seconds(0.6);
-        return (k.Run, k.Run.Node("Room/SystemDetection/SystemCPU"));
+        return (k.Run, k.Run.Node("Room/SystemCPU"));
     }
 
     private static (float Scale, float Alpha) Look(SceneNode place) => (place.LocalScale.X, place.GetComponent<Image>()!.Color.A);

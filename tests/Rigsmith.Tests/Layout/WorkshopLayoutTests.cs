@@ -46,6 +46,34 @@ public class WorkshopLayoutTests
         Assert.Empty(outside);
     }
 
+    [Theory]
+    [InlineData("UbuntuOSPanel")]
+    [InlineData("WindowsOSPanel")]
+    [InlineData("MACOSPanel")]
+    public void Every_piece_of_a_desktop_lies_on_the_canvas_and_every_window_s_content_inside_the_window(string panel)
+    {
+        var run = new GameRun();
+        var desktop = run.Node(panel);
+        var canvas = (Min: System.Numerics.Vector2.Zero, Max: new System.Numerics.Vector2(Sizes.CanvasWidth, Sizes.CanvasHeight));
+        var outside = new List<string>();
+        var windows = 0;
+        foreach (var node in Below(desktop))
+        {
+            if (node.GetComponent<Image>() == null && node.GetComponent<Text>() == null) continue;
+            if (!Inside(PanelsTests.Rect(node), canvas)) outside.Add(node.PathFromRoot());
+            if (node.Name != "Body" || node.Find("Header") == null) continue;
+            windows++;
+            var body = PanelsTests.Rect(node);
+            outside.AddRange(Below(node).Where(n => !Inside(PanelsTests.Rect(n), body)).Select(n => n.PathFromRoot()));
+        }
+        // The downloads, five installations, two list tools and the wallpaper chooser.
+        Assert.Equal(9, windows);
+        Assert.Empty(outside);
+    }
+
+    private static bool Inside((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+        a.Min.X >= b.Min.X - 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
+
     [Fact]
     public void Every_button_is_bound_to_a_named_operation_a_play_script_can_press()
     {

@@ -9,7 +9,7 @@ namespace Rigsmith.Tests.Workbench;
 
 public class BenchInteractionTests
 {
-    private const string Drag = "Room/SystemToDrag", Zone = "Room/SystemDetection", Place = "Room/SystemDetection/SystemCPU";
+    private const string Drag = "Room/SystemToDrag", Zone = "Room/SystemDetection", Place = "Room/SystemCPU";
 
     /// <summary>The current project is on offer: the client's computer and the drop zone are shown.</summary>
     private static BenchRun Working()
@@ -84,6 +84,38 @@ public class BenchInteractionTests
         b.Run.Click("AllOrders/WorkOnIt");
         Assert.True(b.Run.Shown(Drag));
         Assert.Equal(start, b.Run.Node(Drag).LocalPosition);
+    }
+
+    [Fact]
+    public void The_place_on_the_table_comes_with_the_zone_and_stays_through_the_half_second_after_the_drop()
+    {
+        var b = BenchRun.With();
+        Assert.False(b.Run.Shown(Place));
+        b.Run.Click("TopBar/AllOrdersButton");
+        b.Run.Click("AllOrders/WorkOnIt");
+        b.Run.Frames(1);
+        Assert.True(b.Run.Shown(Zone) && b.Run.Shown(Place));
+
+        DragTo(b, b.Run.Node(Zone).WorldCentre(), release: false);
+        Assert.False(b.Run.Shown(Zone));
+        b.Run.Seconds(0.45);
+        Assert.True(b.Run.Shown(Place));
+        Assert.False(b.Run.Shown(BenchRun.Panel));
+        // Its press opens the requirements without waiting out the rest.
+        b.Run.Click(Place);
+        Assert.True(b.Run.Shown(BenchRun.Panel));
+        Assert.False(b.Run.Shown(Place));
+        b.Run.Seconds(0.2);
+        Assert.False(b.Run.Shown(Place));
+
+        b.Close();
+        b.Run.Click("TopBar/AllOrdersButton");
+        b.Run.Click("AllOrders/WorkOnIt");
+        b.Run.Frames(1);
+        Assert.True(b.Run.Shown(Place));
+        // Hidden with the zone by anything but a drop, it goes with it.
+        b.Run.Engine.FindFirst<Orders.GameManager>()!.ShowOrderSpecifications();
+        Assert.False(b.Run.Shown(Zone) || b.Run.Shown(Place));
     }
 
     [Fact]
