@@ -55,9 +55,10 @@ public sealed partial class KeyboardFocus
     {
         if (IsPanel(ShopPanel) && ShopTabs != null)
         {
+            // The tab shown as chosen: the category the shop opened on, or the one a press picked since.
             int at = 0;
             for (int i = 0; i < ShopTabs.ChildCount; i++)
-                if (ShopTabs.GetChild(i).Name == ShopController.selectedCategory) at = i;
+                if (ShopTabs.GetChild(i).GetComponentInChildren<Text>() is { } label && label.Color == ShopController.TabLabelOn) at = i;
             var tab = ShopTabs.GetChild((at + step + ShopTabs.ChildCount) % ShopTabs.ChildCount);
             if (!IsStop(tab)) return;
             Engine.Input.Press(tab);

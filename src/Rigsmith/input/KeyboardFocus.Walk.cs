@@ -24,8 +24,9 @@ public sealed partial class KeyboardFocus
     }
 
     /// <summary>
-    /// The button a panel starts on: Accept on a new client, the computer on the floor in the workshop, else
-    /// the first in reading order that does not close the panel (OK on a notice, a list's first row).
+    /// The button a panel starts on: Accept on a new client, the computer on the floor in the workshop, the
+    /// first pressable row of a list (rows sit in a node named "…Content": the bench's parts, the shop's
+    /// items, the models), else the first in reading order that does not close the panel (OK on a notice).
     /// </summary>
     private SceneNode? MainButton()
     {
@@ -35,13 +36,15 @@ public sealed partial class KeyboardFocus
             if (_stops[i].GetComponent<Button>() is { } b && b.OnClick.Calls("ClientManager", "Accept")) main = _stops[i];
         if (main == null && _panel == null && SystemToDrag != null && _stops.Contains(SystemToDrag)) main = SystemToDrag;
         for (int i = 0; i < _stops.Count && main == null; i++)
+            if (_stops[i].Parent is { } list && list.Name.EndsWith("Content", StringComparison.Ordinal)) main = _stops[i];
+        for (int i = 0; i < _stops.Count && main == null; i++)
             if (!IsClose(_stops[i])) main = _stops[i];
         if (main == null && _stops.Count > 0) main = _stops[0];
         _stops.Clear();
         return main;
     }
 
-    // Where a pressed button went away and its panel stayed: the focus goes to the button nearest to where it was.
+    // Where a pressed button went away and its panel stayed: the button nearest to where it was.
     private SceneNode? NearestTo(Vector2 at)
     {
         CollectStops();
@@ -57,7 +60,7 @@ public sealed partial class KeyboardFocus
             }
         }
         _stops.Clear();
-        return best ?? MainButton();
+        return best;
     }
 
     /// <summary>The close button of the top panel (its red cross, or a footer's Close) that a press could take now, drawn last; or null.</summary>

@@ -66,6 +66,7 @@ public sealed partial class KeyboardFocus : Component
         Refresh();
         // A pointer press takes over from the keyboard; the ring comes back with the next Tab.
         if (Engine.Input.IsDown) _focused = null;
+        KeepPadFocus();
         for (int i = 0; i < keys.Count; i++)
         {
             Handle(keys[i]);
@@ -76,9 +77,18 @@ public sealed partial class KeyboardFocus : Component
             Handle(pad[i]);
             Refresh();
         }
-        // A pad has no other way to point: its focus is never left empty while a button is there.
-        if (Mode == InputMode.Pad && _focused == null) Focus(_lostAt is { } at ? NearestTo(at) : MainButton());
+        KeepPadFocus();
         PlaceRing();
+    }
+
+    // A pad has no other way to point: its focus is never left empty while a button is there. Where the
+    // pressed button went away, the focus follows the button nearest to it until the player moves it, so a
+    // window's button that comes up there a moment later (an installation's Done) takes it.
+    private void KeepPadFocus()
+    {
+        if (Mode != InputMode.Pad) return;
+        if (_lostAt is { } at) _focused = NearestTo(at);
+        else if (_focused == null) Focus(MainButton());
     }
 
     private void FollowMode(KeyInput keys, PadInput pad)
@@ -185,12 +195,12 @@ public sealed partial class KeyboardFocus : Component
 
     private void Activate(SceneNode node)
     {
+        _lostAt = null;
         if (node == SystemToDrag && SystemDetection != null)
         {
             // Carried onto the table's drop zone: the trigger contact of this frame places it, as a drag's release would.
             node.LocalPosition = new Vector3(SystemDetection.LocalPosition.X, SystemDetection.LocalPosition.Y, node.LocalPosition.Z);
             _focused = null;
-            _lostAt = null;
             return;
         }
         Engine.Input.Press(node);

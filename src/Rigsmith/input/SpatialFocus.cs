@@ -4,11 +4,14 @@ using Rigsmith.Platform.Engine;
 namespace Rigsmith.Input;
 
 /// <summary>
-/// Where a direction leads among the buttons of a panel: the nearest one whose centre lies that way, with a
-/// sideways offset counted twice, so a button in the same row or column wins over a nearer one askew.
+/// Where a direction leads among the buttons of a panel: the nearest one whose centre lies that way and that
+/// shares the row (or column) with the focus, else the nearest within 45 degrees of that way, its sideways
+/// offset counted twice. Nothing there: the focus stays.
 /// </summary>
 public static class SpatialFocus
 {
+    private const float Askew = 100_000;
+
     public static SceneNode? Nearest(List<SceneNode> stops, SceneNode from, Vector2 direction)
     {
         var (centre, half) = Rect(from);
@@ -26,7 +29,10 @@ public static class SpatialFocus
             // Apart sideways only by what the two rectangles do not share: a row's neighbours sit at 0.
             float reach = MathF.Abs(Vector2.Dot(half + h, Abs(across)));
             float aside = MathF.Max(0, MathF.Abs(Vector2.Dot(d, across)) - reach);
-            float score = along + 2 * aside;
+            // Further aside than ahead is another direction's.
+            if (aside > along) continue;
+            // One in the same row or column wins over any askew; among the askew, sideways counts twice.
+            float score = aside > 0 ? Askew + along + 2 * aside : along;
             if (score < bestScore)
             {
                 bestScore = score;
