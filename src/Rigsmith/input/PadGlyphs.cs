@@ -69,8 +69,8 @@ public sealed class PadGlyphs : Component
         var size = node.Size / 2;
         var at = corner switch
         {
-            // Over the button's corner, clear of its label, where the ring meets it.
-            Corner.TopLeft => centre + new Vector2(-half.X + size.X * 0.4f, -half.Y + size.Y * 0.4f),
+            // On the button's corner, where the ring meets it, clear of its label.
+            Corner.TopLeft => centre + new Vector2(-half.X + size.X * 0.1f, -half.Y + size.Y * 0.1f),
             Corner.BottomLeft => centre + new Vector2(-half.X - size.X * 0.2f, half.Y),
             Corner.LeftEnd => centre + new Vector2(-half.X - size.X - 4, 0),
             _ => centre + new Vector2(half.X + size.X + 4, 0),
