@@ -32,6 +32,8 @@ internal sealed class PadPump
     public void Pump(PadInput input)
     {
         var held = Vector2.Zero;
+        // A pad unplugged: whichever is used next names itself again, even in the same place.
+        if (_named >= 0 && !Raylib.IsGamepadAvailable(_named)) _named = -1;
         for (int pad = 0; pad < Pads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
