@@ -16,6 +16,7 @@ public static class ArtBook
         DesktopArt.Register(registry);
         GuideArt.Register(registry);
         FocusArt.Register(registry);
+        PadGlyphArt.Register(registry);
         return registry;
     }
 }

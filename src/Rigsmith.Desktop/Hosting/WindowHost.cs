@@ -10,7 +10,7 @@ namespace Rigsmith.Desktop.Hosting;
 
 /// <summary>
 /// The game in a raylib window: 1280x720, resizable, F11 for borderless full screen, Escape as the back
-/// key. With a script, each frame counts 1/60 s of game time and the window closes when the script ends.
+/// key, game pads beside the keyboard. With a script, each frame counts 1/60 s of game time and the window closes when the script ends.
 /// </summary>
 internal static class WindowHost
 {
@@ -112,6 +112,7 @@ internal static class WindowHost
             var runner = script != null ? new ScriptRunner(engine, script, path => capture.ShotAtEndOfFrame(engine, path)) : null;
             using var times = OpenFrameTimes(session, stderr);
             var pump = new PointerPump();
+            var pads = new PadPump();
             bool drawn = false;
             var raylibAudio = audio as RaylibAudio;
             while (!Raylib.WindowShouldClose() && !stop.Requested && !session.Application.QuitRequested)
@@ -120,7 +121,12 @@ internal static class WindowHost
                 box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 capture.Canvas = box;
                 // A script alone drives the pointer, so a stray mouse cannot change its outcome.
-                if (runner == null) { pump.Pump(engine.Input, box); KeyPump.Pump(engine.Keys); }
+                if (runner == null)
+                {
+                    pump.Pump(engine.Input, box);
+                    KeyPump.Pump(engine.Keys);
+                    pads.Pump(engine.Pad);
+                }
                 if (runner != null && !runner.BeforeFrame()) break;
                 engine.RunFrame();
                 raylibAudio?.Update();

@@ -32,6 +32,7 @@ public sealed class Engine
         Triggers = new TriggerSystem();
         Input = new PointerInput(this);
         Keys = new KeyInput();
+        Pad = new PadInput();
         Root = NewRoot("Canvas");
         PersistentRoot = NewRoot("Persistent");
         Root.RefreshActive();
@@ -60,6 +61,8 @@ public sealed class Engine
     public PointerInput Input { get; }
 
     public KeyInput Keys { get; }
+
+    public PadInput Pad { get; }
 
     public IAudioOutput Audio { get; set; }
 
@@ -122,6 +125,7 @@ public sealed class Engine
 
         Input.Process();
         Keys.Process();
+        Pad.Process(Time);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();

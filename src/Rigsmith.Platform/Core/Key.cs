@@ -17,4 +17,8 @@ public enum Key
     Digit6,
     Digit7,
     Digit8,
+    Up,
+    Down,
+    Left,
+    Right,
 }

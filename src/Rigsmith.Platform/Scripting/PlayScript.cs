@@ -12,6 +12,7 @@ public sealed class PlayScript
         ["press"] = (1, 2),
         ["drag"] = (2, 2),
         ["key"] = (1, 2),
+        ["pad"] = (1, 2),
         ["expect"] = (2, 3),
         ["dump"] = (1, 1),
         ["shot"] = (1, 1),
@@ -69,6 +70,11 @@ public sealed class PlayScript
                 if (!ScriptKeys.IsKnown(args[0])) throw new ScriptError(line, $"unknown key '{args[0]}' (known: {ScriptKeys.Known})");
                 if (args.Count == 2 && ScriptKeys.Times(args[1]) is null)
                     throw new ScriptError(line, $"key takes a count of presses from 1 to {ScriptKeys.MaxTimes}, got '{args[1]}'", ScriptError.Unusable);
+                break;
+            case "pad":
+                if (ScriptPads.Find(args[0]) is null) throw new ScriptError(line, $"unknown pad button '{args[0]}' (known: {ScriptPads.Known})");
+                if (args.Count == 2 && ScriptKeys.Times(args[1]) is null)
+                    throw new ScriptError(line, $"pad takes a count of presses from 1 to {ScriptKeys.MaxTimes}, got '{args[1]}'", ScriptError.Unusable);
                 break;
             case "expect":
                 ValidateExpect(line, args);

@@ -23,9 +23,13 @@ public static class ScriptKeys
         ["6"] = Key.Digit6,
         ["7"] = Key.Digit7,
         ["8"] = Key.Digit8,
+        ["up"] = Key.Up,
+        ["down"] = Key.Down,
+        ["left"] = Key.Left,
+        ["right"] = Key.Right,
     };
 
-    public const string Known = "enter, tab, shift+tab, space, delete, backspace, 1 to 8, back";
+    public const string Known = "enter, tab, shift+tab, space, delete, backspace, 1 to 8, up, down, left, right, back";
 
     public static bool IsKnown(string name) => name == Back || Names.ContainsKey(name);
 

@@ -98,6 +98,13 @@ public sealed class ScriptRunner
                         yield return true;
                     }
                     break;
+                case "pad":
+                    for (int i = c.Args.Count == 2 ? ScriptKeys.Times(c.Args[1])!.Value : 1; i > 0; i--)
+                    {
+                        _engine.Pad.Queue(ScriptPads.Find(c.Args[0])!.Value);
+                        yield return true;
+                    }
+                    break;
                 case "expect":
                     Expect(c);
                     break;

@@ -5,12 +5,14 @@ using Rigsmith.Platform.Widgets;
 namespace Rigsmith.Input;
 
 /// <summary>
-/// Keyboard play: Tab and Shift+Tab walk a focus ring over the buttons of the top-most panel (the workshop's
-/// top bar and room when no panel is shown), Space or Enter presses the focused one through the pointer's click
-/// path, Enter and Delete answer the new-order popup, and 1 to 8 pick the shop's tabs. Walks the tree by index,
-/// so a steady frame allocates nothing.
+/// Keyboard and pad play: Tab and Shift+Tab walk a focus ring over the buttons of the top-most panel (the
+/// workshop's top bar and room when no panel is shown) in reading order, the arrow keys, the d-pad and the
+/// left stick move it to the nearest button that way; Space, Enter or A press the focused one through the
+/// pointer's click path, Enter and Delete answer the new-order popup, and 1 to 8 pick the shop's tabs. A panel
+/// that opens under keyboard or pad play starts with its main button focused. Walks the tree by index, so a
+/// steady frame allocates nothing.
 /// </summary>
-public sealed class KeyboardFocus : Component
+public sealed partial class KeyboardFocus : Component
 {
     /// <summary>How far the ring stands out around the focused button, in canvas units.</summary>
     public const float RingMargin = 10;
@@ -32,9 +34,14 @@ public sealed class KeyboardFocus : Component
     /// <summary>Hints drawn over the screen (the first-order guide): never a panel, their buttons join the top panel's walk.</summary>
     public SceneNode? Overlay;
 
+    /// <summary>The top bar's settings button, which the pad's Start presses where a click could.</summary>
+    public SceneNode? SettingsButton;
+
     private readonly List<SceneNode> _stops = new();
     private SceneNode? _panel;
     private SceneNode? _focused;
+    private Vector2? _lostAt;
+    private Vector2 _pointer;
 
     /// <summary>The focused button (or the computer on the floor), or null when the ring is hidden.</summary>
     public SceneNode? Focused => _focused;
@@ -42,11 +49,16 @@ public sealed class KeyboardFocus : Component
     /// <summary>The panel the keys act on (the popup or full-canvas panel drawn last that is shown, else null), as of the last key.</summary>
     public SceneNode? Panel => _panel;
 
+    /// <summary>What the player played by last: a pointer move or press, a key, or a pad.</summary>
+    public InputMode Mode { get; private set; }
+
     protected override void Update()
     {
         var keys = Engine.Keys;
+        var pad = Engine.Pad;
+        FollowMode(keys, pad);
         // With no ring up and no key down there is nothing to follow: a frame of pointer play costs no walk.
-        if (_focused == null && keys.Count == 0)
+        if (Mode == InputMode.Pointer && _focused == null && keys.Count == 0)
         {
             PlaceRing();
             return;
@@ -54,12 +66,38 @@ public sealed class KeyboardFocus : Component
         Refresh();
         // A pointer press takes over from the keyboard; the ring comes back with the next Tab.
         if (Engine.Input.IsDown) _focused = null;
+        KeepPadFocus();
         for (int i = 0; i < keys.Count; i++)
         {
             Handle(keys[i]);
             Refresh();
         }
+        for (int i = 0; i < pad.Count; i++)
+        {
+            Handle(pad[i]);
+            Refresh();
+        }
+        KeepPadFocus();
         PlaceRing();
+    }
+
+    // A pad has no other way to point: its focus is never left empty while a button is there. Where the
+    // pressed button went away, the focus follows the button nearest to it until the player moves it, so a
+    // window's button that comes up there a moment later (an installation's Done) takes it.
+    private void KeepPadFocus()
+    {
+        if (Mode != InputMode.Pad) return;
+        if (_lostAt is { } at) _focused = NearestTo(at);
+        else if (_focused == null) Focus(MainButton());
+    }
+
+    private void FollowMode(KeyInput keys, PadInput pad)
+    {
+        var pointer = Engine.Input.Position;
+        if (pad.Count > 0) Mode = InputMode.Pad;
+        else if (keys.Count > 0) Mode = InputMode.Keys;
+        else if (pointer != _pointer || Engine.Input.IsDown) Mode = InputMode.Pointer;
+        _pointer = pointer;
     }
 
     private void Refresh()
@@ -69,8 +107,21 @@ public sealed class KeyboardFocus : Component
         {
             _panel = panel;
             _focused = null;
+            _lostAt = null;
+            if (panel != null && Mode != InputMode.Pointer) Focus(MainButton());
+            return;
         }
-        if (_focused != null && !IsStop(_focused)) _focused = null;
+        if (_focused != null && !IsStop(_focused))
+        {
+            _lostAt = SpatialFocus.Rect(_focused).Centre;
+            _focused = null;
+        }
+    }
+
+    private void Focus(SceneNode? node)
+    {
+        _focused = node;
+        if (node != null) _lostAt = null;
     }
 
     private void Handle(Key key)
@@ -93,6 +144,18 @@ public sealed class KeyboardFocus : Component
             case Key.Delete or Key.Backspace:
                 if (IsPanel(NewOrderPanel)) PressBound(NewOrderPanel!, "Decline");
                 break;
+            case Key.Up:
+                Step(PadButton.Up);
+                break;
+            case Key.Down:
+                Step(PadButton.Down);
+                break;
+            case Key.Left:
+                Step(PadButton.Left);
+                break;
+            case Key.Right:
+                Step(PadButton.Right);
+                break;
             default:
                 int tab = key - Key.Digit1;
                 if (IsPanel(ShopPanel) && ShopTabs != null && tab < ShopTabs.ChildCount && IsStop(ShopTabs.GetChild(tab)))
@@ -105,17 +168,7 @@ public sealed class KeyboardFocus : Component
 
     private void Move(int step)
     {
-        _stops.Clear();
-        if (_panel != null)
-        {
-            Collect(_panel);
-            if (Overlay != null) Collect(Overlay);
-        }
-        else
-        {
-            Collect(Engine.Root);
-            Collect(Engine.PersistentRoot);
-        }
+        CollectStops();
         if (_stops.Count == 0)
         {
             _focused = null;
@@ -123,12 +176,26 @@ public sealed class KeyboardFocus : Component
         }
         int at = _focused == null ? -1 : _stops.IndexOf(_focused);
         int next = at < 0 ? (step > 0 ? 0 : _stops.Count - 1) : (at + step + _stops.Count) % _stops.Count;
-        _focused = _stops[next];
+        Focus(_stops[next]);
+        _stops.Clear();
+    }
+
+    // The nearest button that way; with nothing focused yet, the first press only brings the ring up on the main button.
+    private void Step(PadButton direction)
+    {
+        if (_focused == null)
+        {
+            Focus(MainButton());
+            return;
+        }
+        CollectStops();
+        if (SpatialFocus.Nearest(_stops, _focused, SpatialFocus.Of(direction)) is { } next) Focus(next);
         _stops.Clear();
     }
 
     private void Activate(SceneNode node)
     {
+        _lostAt = null;
         if (node == SystemToDrag && SystemDetection != null)
         {
             // Carried onto the table's drop zone: the trigger contact of this frame places it, as a drag's release would.
@@ -153,84 +220,6 @@ public sealed class KeyboardFocus : Component
         for (int i = 0; i < node.ChildCount; i++)
             if (FindBound(node.GetChild(i), operation) is { } found) return found;
         return null;
-    }
-
-    private void Collect(SceneNode node)
-    {
-        if (!node.ActiveInHierarchy || node == Ring || IsShrunk(node) || IgnoresPointer(node)) return;
-        if (IsOwnStop(node)) _stops.Add(node);
-        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
-    }
-
-    private bool IsOwnStop(SceneNode node)
-    {
-        if (node == SystemToDrag) return node.ActiveInHierarchy && (SystemDetection?.ActiveInHierarchy ?? false);
-        return node.GetComponent<Button>() is { Interactable: true } b && b.IsActiveAndEnabled;
-    }
-
-    // Still a stop: shown, pressable, and inside the panel the keys act on.
-    private bool IsStop(SceneNode node)
-    {
-        if (!node.ActiveInHierarchy || !IsOwnStop(node)) return false;
-        for (var n = node; n != null; n = n.Parent)
-        {
-            if (IgnoresPointer(n) || IsShrunk(n)) return false;
-            if (n == _panel || n == Overlay) return true;
-        }
-        return _panel == null;
-    }
-
-    private SceneNode? TopPanel()
-    {
-        var top = TopIn(Engine.PersistentRoot, false) ?? TopIn(Engine.Root, false);
-        // A panel may hold a dialog of its own over everything else in it.
-        while (top != null && TopIn(top, true) is { } inner) top = inner;
-        return top;
-    }
-
-    // The room is the workshop itself, not a panel over it.
-    private SceneNode? TopIn(SceneNode parent, bool nested)
-    {
-        var room = SystemToDrag?.Parent;
-        for (int i = parent.ChildCount - 1; i >= 0; i--)
-        {
-            var child = parent.GetChild(i);
-            if (child == room || child == Node || child == Overlay || !child.ActiveInHierarchy || IsShrunk(child) || !CoversCanvas(child)) continue;
-            if (StopsPointer(child)) return child;
-            // A card with no dimmer (the rate prompt) still takes the keys while it is shown.
-            if (!nested && HoldsStop(child)) return child;
-        }
-        return null;
-    }
-
-    private static bool CoversCanvas(SceneNode node) => node.Size.X >= Engine.CanvasWidth - 1 && node.Size.Y >= Engine.CanvasHeight - 1;
-
-    private static bool IsShrunk(SceneNode node) => node.LocalScale.X == 0 || node.LocalScale.Y == 0;
-
-    // A popup's dim or a full-canvas panel's background: takes every press.
-    private static bool StopsPointer(SceneNode node)
-    {
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is IPointerTarget { PointerReach: PointerReach.Stops } && components[i].IsActiveAndEnabled) return true;
-        return false;
-    }
-
-    private bool HoldsStop(SceneNode node)
-    {
-        if (!node.ActiveInHierarchy || node == Ring || IsShrunk(node) || IgnoresPointer(node)) return false;
-        if (IsOwnStop(node)) return true;
-        for (int i = 0; i < node.ChildCount; i++)
-            if (HoldsStop(node.GetChild(i))) return true;
-        return false;
-    }
-
-    private static bool IgnoresPointer(SceneNode node)
-    {
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is IPointerTarget { PointerReach: PointerReach.IgnoresBranch } && components[i].IsActiveAndEnabled) return true;
-        return false;
     }
 
     private void PlaceRing()

@@ -71,7 +71,7 @@ public class PlayScriptTests
     [InlineData("wait soon", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got 'soon'")]
     [InlineData("wait -1", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got '-1'")]
     [InlineData("press Accept", "line 1: press needs TYPE.OPERATION, got 'Accept'")]
-    [InlineData("key escape", "line 1: unknown key 'escape' (known: enter, tab, shift+tab, space, delete, backspace, 1 to 8, back)")]
+    [InlineData("key escape", "line 1: unknown key 'escape' (known: enter, tab, shift+tab, space, delete, backspace, 1 to 8, up, down, left, right, back)")]
     [InlineData("key tab 0", "line 1: key takes a count of presses from 1 to 100, got '0'")]
     [InlineData("key tab 101", "line 1: key takes a count of presses from 1 to 100, got '101'")]
     [InlineData("key tab -2", "line 1: key takes a count of presses from 1 to 100, got '-2'")]
@@ -81,6 +81,10 @@ public class PlayScriptTests
     [InlineData("expect colour A", "line 1: unknown expectation 'colour' (known: shown, hidden, text, store)")]
     [InlineData("\n\nexpect text A \"open", "line 3: a quoted argument is not closed")]
     [InlineData("drag A", "line 1: 'drag' takes 2 arguments, got 1")]
+    [InlineData("pad z", "line 1: unknown pad button 'z' (known: a, b, x, y, up, down, left, right, lb, rb, start, select)")]
+    [InlineData("pad A", "line 1: unknown pad button 'A'")]
+    [InlineData("pad a 0", "line 1: pad takes a count of presses from 1 to 100, got '0'")]
+    [InlineData("pad a 2 3", "line 1: 'pad' takes 1 to 2 arguments, got 3")]
     public void A_script_that_cannot_be_read_names_the_line(string text, string message)
     {
         var e = Assert.Throws<ScriptError>(() => PlayScript.Parse(text));

@@ -107,16 +107,16 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Space_presses_the_focus_through_the_click_path_and_a_new_panel_starts_a_new_walk()
+    public void Space_presses_the_focus_through_the_click_path_and_a_new_panel_starts_on_its_first_button()
     {
         var k = new KeyboardRun(new GameRun());
         k.Run.Frames(1);
         k.TabTo("TopBar/SettingsButton");
         k.Press(Key.Space);
         Assert.True(k.Run.Shown("SettingsPanel"));
-        Assert.Null(k.Focused);
-        Assert.False(k.Ring.ActiveInHierarchy);
-        Assert.StartsWith("Canvas/SettingsPanel/", k.Cycle()[0], StringComparison.Ordinal);
+        Assert.Equal("Canvas/SettingsPanel/Card/Body/SoundRow/VolumeButton", k.Focused);
+        Assert.True(k.Ring.ActiveInHierarchy);
+        Assert.All(k.Cycle(), p => Assert.StartsWith("Canvas/SettingsPanel/", p, StringComparison.Ordinal));
 
         k.TabTo("VolumeButton");
         k.Press(Key.Enter);

@@ -5,7 +5,7 @@ using Rigsmith.Tests.Game;
 
 namespace Rigsmith.Tests.Input;
 
-/// <summary>A headless game played from the keyboard: keys one a frame, and what the focus is on.</summary>
+/// <summary>A headless game played from the keyboard or a pad: presses one a frame, and what the focus is on.</summary>
 internal sealed class KeyboardRun
 {
     public KeyboardRun(GameRun run)
@@ -35,6 +35,12 @@ internal sealed class KeyboardRun
     public void Press(Key key)
     {
         Run.Engine.Keys.Queue(key);
+        Run.Engine.RunFrame();
+    }
+
+    public void Press(PadButton button)
+    {
+        Run.Engine.Pad.Queue(button);
         Run.Engine.RunFrame();
     }
 
