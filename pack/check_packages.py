@@ -165,7 +165,8 @@ def check_windows(path, version):
         fixed, strings = version_strings(versions[0])
         need(fixed == version + ".0", f"Rigsmith.exe: file version {fixed}, expected {version}.0")
         need(strings.get("ProductVersion") == version, f"Rigsmith.exe: product version {strings.get('ProductVersion')}, expected {version}")
-        need(strings.get("ProductName") == "Rigsmith", f"Rigsmith.exe: product name {strings.get('ProductName')}")
+        for key in ["ProductName", "FileDescription"]:
+            need(strings.get(key) == "Rigsmith", f"Rigsmith.exe: {key} is {strings.get(key)!r}, expected 'Rigsmith'")
         for assembly in OUR_ASSEMBLIES:
             need(Pe(read(assembly), assembly).ready_to_run(), f"{assembly}: not compiled ahead of time")
         need("rigsmith.settings.json" in names, f"{path}: no rigsmith.settings.json beside the program")
