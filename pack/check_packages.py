@@ -2,6 +2,7 @@
 
   check_packages.py check DIST VERSION [SYSTEM...]   every package of that version in DIST
   check_packages.py macos-minimum FOLDER             the oldest macOS every Mach-O file in FOLDER supports
+  check_packages.py icons FILE.ico FILE.icns         the icon files, each with the sizes it claims
 
 Everything is read with our own small readers (PE resources, Mach-O load commands, .ico, .icns, PNG headers),
 so a check needs nothing but python3."""
@@ -316,8 +317,15 @@ def main(argv):
                 print(f"FAIL {system}: {type(e).__name__}: {e}")
                 failed += 1
         return 1 if failed else 0
-    if len(argv) == 2 and argv[0] == "ico":
-        print(check_ico(open(argv[1], "rb").read(), argv[1]))
+    if len(argv) == 3 and argv[0] == "icons":
+        # The files pack/Rigsmith.Pack writes: ICON.ico and ICON.icns, each with the sizes it claims.
+        try:
+            ico = check_ico(open(argv[1], "rb").read(), argv[1])
+            icns = check_icns(open(argv[2], "rb").read(), argv[2])
+        except (Failed, OSError, struct.error) as e:
+            print(f"FAIL {e}")
+            return 1
+        print(f"ok   .ico sizes {ico}; .icns elements {icns}")
         return 0
     print(__doc__, file=sys.stderr)
     return 2
