@@ -10,17 +10,20 @@ namespace Rigsmith.Desktop.Hosting;
 internal static partial class WindowsConsole
 {
     private const int AttachParentProcess = -1;
+    private static readonly int[] Standard = [-10, -11, -12];
 
     [SupportedOSPlatform("windows")]
     public static void AttachToParent()
     {
-        // Output already sent to a file or a pipe keeps going there; only a missing one is taken from the terminal.
-        if (GetStdHandle(StdOutput) is not 0 and not -1 && GetStdHandle(StdError) is not 0 and not -1) return;
-        AttachConsole(AttachParentProcess);
+        var before = Standard.Select(GetStdHandle).ToArray();
+        if (before.Skip(1).All(Valid)) return;
+        if (!AttachConsole(AttachParentProcess)) return;
+        // Output already sent to a file or a pipe keeps going there; only the missing ones are the terminal's.
+        for (int i = 0; i < Standard.Length; i++)
+            if (Valid(before[i])) SetStdHandle(Standard[i], before[i]);
     }
 
-    private const int StdOutput = -11;
-    private const int StdError = -12;
+    private static bool Valid(nint handle) => handle != 0 && handle != -1;
 
     [LibraryImport("kernel32.dll", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]
@@ -28,4 +31,8 @@ internal static partial class WindowsConsole
 
     [LibraryImport("kernel32.dll")]
     private static partial nint GetStdHandle(int handle);
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool SetStdHandle(int handle, nint value);
 }
