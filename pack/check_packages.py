@@ -21,6 +21,13 @@ WINDOWS_NATIVES = {"raylib.dll", "libskiasharp.dll", "e_sqlite3.dll", "coreclr.d
 OUR_ASSEMBLIES = ["Rigsmith.dll", "Rigsmith.Platform.dll", "Rigsmith.Desktop.dll", "System.Private.CoreLib.dll"]
 
 
+def check_fonts(read, names, folder, where):
+    for font in ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "LICENSE-DejaVu.txt"]:
+        need(folder + font in names, f"{where}: no {folder}{font}")
+    for font in ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"]:
+        need(read(folder + font)[:4] == b"\0\1\0\0", f"{folder}{font} is not a TrueType file")
+
+
 class Failed(Exception):
     pass
 
@@ -171,6 +178,7 @@ def check_windows(path, version):
         for assembly in OUR_ASSEMBLIES:
             need(Pe(read(assembly), assembly).ready_to_run(), f"{assembly}: not compiled ahead of time")
         need("rigsmith.settings.json" in names, f"{path}: no rigsmith.settings.json beside the program")
+        check_fonts(read, names, "fonts/", path)
         return f"Rigsmith.exe GUI subsystem, icons {sizes} px, version {fixed} ({strings.get('ProductVersion')})"
 
 
@@ -254,6 +262,7 @@ def check_mac(path, version, system):
         for assembly in OUR_ASSEMBLIES:
             need(Pe(read(contents + "MacOS/" + assembly), assembly).ready_to_run(), f"{assembly}: not compiled ahead of time")
         need(contents + "Resources/rigsmith.settings.json" in infos, f"{path}: no rigsmith.settings.json in Resources")
+        check_fonts(read, infos, contents + "Resources/fonts/", path)
         return f"Info.plist keys as expected, macOS {'.'.join(map(str, minimum))} or later, icns {len(check_icns(read(contents + 'Resources/rigsmith.icns'), 'icns'))} images"
 
 
@@ -280,6 +289,7 @@ def check_linux(path, version):
         for size in ICON_SIZES:
             name = f"icons/hicolor/{size}x{size}/apps/rigsmith.png"
             need(name in members and png_size(read(name)) == (size, size), f"{name} missing or not {size} px")
+        check_fonts(read, members, "app/fonts/", path)
         meta = read("com.rigsmith.workshop.metainfo.xml").decode()
         need(f'version="{version}"' in meta, "metainfo: no release of this version")
         for assembly in OUR_ASSEMBLIES:

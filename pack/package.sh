@@ -17,6 +17,19 @@ for system in "${systems[@]}"; do
   case " ${all[*]} " in *" $system "*) ;; *) echo "package.sh: unknown system '$system' (known: ${all[*]})" >&2; exit 2 ;; esac
 done
 
+# The game's font, DejaVu Sans, goes into every package (its licence allows it, and beside it): macOS and
+# Windows have none, nor has every Linux. From Debian's fonts-dejavu-core unless FONTS names another folder.
+fonts=${FONTS:-/usr/share/fonts/truetype/dejavu}
+font_licence=${FONT_LICENCE:-/usr/share/doc/fonts-dejavu-core/copyright}
+for file in "$fonts/DejaVuSans.ttf" "$fonts/DejaVuSans-Bold.ttf" "$font_licence"; do
+  [ -f "$file" ] || { echo "package.sh: no $file (apt-get install fonts-dejavu-core, or set FONTS and FONT_LICENCE)" >&2; exit 1; }
+done
+add_fonts() { # folder
+  mkdir -p "$1"
+  cp "$fonts/DejaVuSans.ttf" "$fonts/DejaVuSans-Bold.ttf" "$1/"
+  cp "$font_licence" "$1/LICENSE-DejaVu.txt"
+}
+
 version=$(dotnet msbuild src/Rigsmith.Desktop -nologo -getProperty:Version)
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+ ]] || { echo "package.sh: no version in Directory.Build.props (got '$version')" >&2; exit 1; }
 dist="$(pwd)/dist"
@@ -46,6 +59,7 @@ linux() {
   publish linux-x64 "$pkg/app"
   mv "$pkg/app/Rigsmith.Desktop" "$pkg/app/rigsmith"
   ln -s app/rigsmith "$pkg/rigsmith"
+  add_fonts "$pkg/app/fonts"
   cp pack/linux/rigsmith.desktop pack/linux/install.sh pack/linux/uninstall.sh "$pkg/"
   sed -e "s|@VERSION@|$version|" -e "s|@DATE@|$(date -u +%Y-%m-%d)|" pack/linux/com.rigsmith.workshop.metainfo.xml >"$pkg/com.rigsmith.workshop.metainfo.xml"
   local size
@@ -62,6 +76,7 @@ windows() {
   local top="rigsmith-$version-win-x64" pkg="$work/win-x64/rigsmith-$version-win-x64"
   publish win-x64 "$pkg"
   mv "$pkg/Rigsmith.Desktop.exe" "$pkg/Rigsmith.exe"
+  add_fonts "$pkg/fonts"
   rm -f "$dist/$top.zip"
   (cd "$work/win-x64" && zip -q -9 -r -X "$dist/$top.zip" "$top")
 }
@@ -74,6 +89,7 @@ mac() { # system
   mkdir -p "$app/Contents/Resources"
   mv "$app/Contents/MacOS/rigsmith.settings.json" "$app/Contents/Resources/"
   cp "$work/icons/rigsmith.icns" "$app/Contents/Resources/rigsmith.icns"
+  add_fonts "$app/Contents/Resources/fonts"
   # The oldest macOS every library in the bundle was built for.
   local minimum
   minimum=$(python3 pack/check_packages.py macos-minimum "$app/Contents/MacOS")
