@@ -72,7 +72,7 @@ package_install() {
   package_clean sh "$package_root/install.sh" || return 1
   [ -L "$bin" ] && [ -x "$share/rigsmith-game/rigsmith" ] || { echo "no program or link"; return 1; }
   desktop-file-validate "$share/applications/rigsmith.desktop" || return 1
-  grep -qx "Exec=$share/rigsmith-game/rigsmith" "$share/applications/rigsmith.desktop" || return 1
+  grep -qx "Exec=\"$share/rigsmith-game/rigsmith\"" "$share/applications/rigsmith.desktop" || return 1
   for size in 16 24 32 48 64 128 256 512; do [ -f "$share/icons/hicolor/${size}x${size}/apps/rigsmith.png" ] || return 1; done
   [ -f "$share/metainfo/com.rigsmith.workshop.metainfo.xml" ] || return 1
   # Started through the link, from the fresh HOME, in the default data folder.

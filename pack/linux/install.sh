@@ -36,8 +36,9 @@ cp "$here/uninstall.sh" "$root$app/uninstall.sh"
 chmod 755 "$root$app/rigsmith" "$root$app/uninstall.sh"
 ln -sfn "$app/rigsmith" "$root$bin/rigsmith"
 
-# The menu entry starts the installed program by its full path: ~/.local/bin is not on every session's PATH.
-sed -e "s|^Exec=.*|Exec=$app/rigsmith|" -e "s|^TryExec=.*|TryExec=$app/rigsmith|" \
+# The menu entry starts the installed program by its full path (quoted, for a home with spaces in it):
+# ~/.local/bin is not on every session's PATH.
+sed -e "s|^Exec=.*|Exec=\"$app/rigsmith\"|" -e "s|^TryExec=.*|TryExec=$app/rigsmith|" \
   "$here/rigsmith.desktop" >"$root$share/applications/rigsmith.desktop"
 cp "$here/com.rigsmith.workshop.metainfo.xml" "$root$share/metainfo/"
 files="$bin/rigsmith
