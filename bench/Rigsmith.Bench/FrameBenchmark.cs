@@ -13,14 +13,14 @@ internal static class FrameBenchmark
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static int Run(string game, string bare, string script, int rounds, bool msaa, bool framesToo = true)
+    public static int Run(string game, string bare, string script, int rounds, bool msaa, bool framesToo = true, string? packaged = null)
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-frames");
         try
         {
             Console.WriteLine($"window 1280x720, MSAA {(msaa ? "4x" : "off")}, {rounds} rounds, game and bare window alternately");
             if (framesToo) Frames(game, bare, script, rounds, msaa, dir.FullName);
-            Startup(game, bare, rounds, msaa, dir.FullName);
+            Startup(game, bare, rounds, msaa, dir.FullName, packaged);
             return 0;
         }
         finally
@@ -100,7 +100,7 @@ internal static class FrameBenchmark
         }
     }
 
-    private static void Startup(string game, string bare, int rounds, bool msaa, string dir)
+    private static void Startup(string game, string bare, int rounds, bool msaa, string dir, string? packaged)
     {
         var saved = Path.Combine(dir, "big");
         Directory.CreateDirectory(saved);
@@ -123,6 +123,8 @@ internal static class FrameBenchmark
         var freshTimes = new List<double>();
         var bigTimes = new List<double>();
         var coldTimes = new List<double>();
+        var packagedTimes = new List<double>();
+        var packagedColdTimes = new List<double>();
         // One of each first, uncounted: it warms the disk cache and the picture cache, as for a player who has
         // played before. The picture cache is the bench's own, so that another build of the game run meanwhile
         // on the same machine cannot replace it.
@@ -138,7 +140,18 @@ internal static class FrameBenchmark
             // A first start ever: an empty picture cache, so every picture is painted.
             double c = FirstFrame(game, ["--data-dir", Path.Combine(dir, "cold" + r), "--frame-times", Path.Combine(dir, "start-cold.csv"), "--script", script],
                 Path.Combine(dir, "start-cold.csv"), Path.Combine(dir, "cache-cold" + r));
+            // The packaged game (another build, so a picture cache of its own), in the same round.
+            double p = double.NaN, pc = double.NaN;
+            if (packaged != null)
+            {
+                p = FirstFrame(packaged, ["--data-dir", Path.Combine(dir, "packaged" + r), "--frame-times", Path.Combine(dir, "start-packaged.csv"), "--script", script],
+                    Path.Combine(dir, "start-packaged.csv"), Path.Combine(dir, "cache-packaged"));
+                pc = FirstFrame(packaged, ["--data-dir", Path.Combine(dir, "packaged-cold" + r), "--frame-times", Path.Combine(dir, "start-packaged-cold.csv"), "--script", script],
+                    Path.Combine(dir, "start-packaged-cold.csv"), Path.Combine(dir, "cache-packaged-cold" + r));
+            }
             if (r < 0) continue;
+            packagedTimes.Add(p);
+            packagedColdTimes.Add(pc);
             coldTimes.Add(c);
             bareTimes.Add(b);
             freshTimes.Add(g);
@@ -151,6 +164,10 @@ internal static class FrameBenchmark
         Console.WriteLine(string.Format(Inv, "| new save | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(freshTimes), baseline, FrameStats.Median(freshTimes) / baseline));
         Console.WriteLine(string.Format(Inv, "| save with 5000 open projects | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(bigTimes), baseline, FrameStats.Median(bigTimes) / baseline));
         Console.WriteLine(string.Format(Inv, "| new save, first start ever (empty picture cache) | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(coldTimes), baseline, FrameStats.Median(coldTimes) / baseline));
+        if (packaged == null) return;
+        double dev = FrameStats.Median(freshTimes), pkg = FrameStats.Median(packagedTimes), devCold = FrameStats.Median(coldTimes), pkgCold = FrameStats.Median(packagedColdTimes);
+        Console.WriteLine(string.Format(Inv, "| packaged game, new save | {0:0} ms | {1:0} ms | {2:0.0}x ({3:0.00}x the build above) |", pkg, baseline, pkg / baseline, pkg / dev));
+        Console.WriteLine(string.Format(Inv, "| packaged game, first start ever | {0:0} ms | {1:0} ms | {2:0.0}x ({3:0.00}x the build above) |", pkgCold, baseline, pkgCold / baseline, pkgCold / devCold));
     }
 
     /// <summary>Milliseconds from the process start to the first line of its frame-times file.</summary>

@@ -4,9 +4,11 @@ using Rigsmith.Bench;
 // Plain harness: each figure is printed with its goal. Not part of the tests.
 if (args is ["desktop-shots", var shotDir]) return DesktopShots.Run(shotDir);
 // "frames GAME BARE SCRIPT ROUNDS [msaa]" runs the window benchmark instead (see bench/frames.sh), and
-// "startup ..." with the same arguments only its start-up half.
+// "startup ..." with the same arguments only its start-up half; a seventh argument, an unpacked package's
+// program, is started beside the game in every round.
 if (args.Length >= 5 && args[0] is "frames" or "startup")
-    return FrameBenchmark.Run(args[1], args[2], args[3], int.Parse(args[4], CultureInfo.InvariantCulture), args.Length > 5 && args[5] == "msaa", args[0] == "frames");
+    return FrameBenchmark.Run(args[1], args[2], args[3], int.Parse(args[4], CultureInfo.InvariantCulture), args.Length > 5 && args[5] == "msaa", args[0] == "frames",
+        args.Length > 6 ? args[6] : null);
 if (args is ["ledger-save", var saveDir])
 {
     LedgerBenchmarks.WriteSave(saveDir).Dispose();

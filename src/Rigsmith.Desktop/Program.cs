@@ -8,6 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartMarks.Mark("Main entered");
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         return App.Run(args, Console.In, Console.Out, Console.Error);
     }
 }

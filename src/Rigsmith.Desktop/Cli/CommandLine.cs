@@ -17,6 +17,8 @@ internal static class CommandLine
     {
         foreach (var a in args)
             if (a is "--help" or "-h") return ParseResult.Ok(new LaunchOptions { Mode = LaunchMode.Help });
+        foreach (var a in args)
+            if (a == "--version") return ParseResult.Ok(new LaunchOptions { Mode = LaunchMode.Version });
         if (args.Count > 0 && args[0] == "store") return ParseStore(args);
         if (args.Count > 0 && args[0] == "ledger") return ParseStore(args, LaunchMode.Ledger);
         return ParsePlay(args);

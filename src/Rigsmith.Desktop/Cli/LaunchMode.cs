@@ -7,4 +7,5 @@ internal enum LaunchMode
     Store,
     Ledger,
     Help,
+    Version,
 }

@@ -9,7 +9,7 @@ internal static class Usage
                    [--frame-times FILE] [--uncapped] [--full-redraw]
           rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
           rigsmith ledger export FILE [--data-dir DIR]
-          rigsmith --help
+          rigsmith --help | --version
 
         Plays the workshop in a window (1280x720, resizable; F11 full screen, Escape goes back).
 

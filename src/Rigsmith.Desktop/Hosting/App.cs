@@ -22,6 +22,11 @@ internal static class App
             stdout.WriteLine(Usage.Text);
             return ExitCodes.Ok;
         }
+        if (options.Mode == LaunchMode.Version)
+        {
+            stdout.WriteLine("Rigsmith " + GameVersion.Text);
+            return ExitCodes.Ok;
+        }
         string dataDir;
         try
         {

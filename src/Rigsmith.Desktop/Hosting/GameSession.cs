@@ -58,6 +58,8 @@ internal sealed class GameSession : IDisposable
             return null;
         }
         var log = new FileLog(dataDir);
+        // Each run's first line names the build, so a log sent in says which version wrote it.
+        log.Write($"Rigsmith {GameVersion.Text} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version.ToString(3)})");
         var opened = OpenStore(dataDir);
         if (opened.FatalError != null || opened.Store == null)
         {

@@ -29,6 +29,7 @@ internal static class WindowHost
         var cacheFolder = AtlasCache.DefaultFolder();
         var early = new LaterLog();
         var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, early);
+        var icon = WindowIcon.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game needs no window to start either: its scene is built beside the window's opening too.
         var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early), TaskScheduler.Default);
@@ -38,6 +39,7 @@ internal static class WindowHost
         StartMarks.Mark("InitWindow called");
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
         StartMarks.Mark("InitWindow returned");
+        if (Raylib.IsWindowReady()) WindowIcon.Apply(icon, early);
         var prepared = preparing.GetAwaiter().GetResult();
         if (prepared.Session is not { } session)
         {

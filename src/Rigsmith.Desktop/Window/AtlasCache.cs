@@ -22,12 +22,13 @@ internal static class AtlasCache
 
     private const int MaxPages = 16;
 
-    /// <summary>The user's cache folder for the pictures (XDG cache on Linux, local application data elsewhere).</summary>
+    /// <summary>The user's cache folder for the pictures (XDG cache on Linux, ~/Library/Caches on macOS, local application data on Windows).</summary>
     public static string DefaultFolder()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg
             : OperatingSystem.IsLinux() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+            : OperatingSystem.IsMacOS() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches")
             : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         return Path.Combine(root, "Rigsmith", "pictures");
     }

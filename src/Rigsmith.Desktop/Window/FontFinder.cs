@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Finds the bytes of a TrueType file for the game's one font family: through SkiaSharp's font manager
+/// Finds the bytes of a TrueType file for the game's one font family: the copy a package carries beside the
+/// program (in fonts/, or a macOS bundle's Resources/fonts), else through SkiaSharp's font manager
 /// (fontconfig on Linux), else by looking for DejaVu Sans in the usual font folders.
 /// </summary>
 internal static class FontFinder
@@ -13,7 +14,8 @@ internal static class FontFinder
 
     public static byte[]? Find(bool bold, ILog log, out string source)
     {
-        var bytes = FromFontManager(bold, log, out source);
+        var bytes = FromFolders(BesideProgram(AppContext.BaseDirectory), bold, recurse: false, out source)
+                    ?? FromFontManager(bold, log, out source);
         if (bytes != null) return bytes;
         return FromFontFolders(bold, out source);
     }
@@ -42,18 +44,33 @@ internal static class FontFinder
     public static bool IsTrueType(ReadOnlySpan<byte> bytes) =>
         bytes.Length > 12 && (bytes[..4].SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || bytes[..4].SequenceEqual("true"u8));
 
+    /// <summary>The folders a package keeps its fonts in, for a program in <paramref name="programFolder"/>.</summary>
+    internal static string[] BesideProgram(string programFolder)
+    {
+        var folder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(programFolder));
+        var fonts = Path.Combine(folder.FullName, "fonts");
+        return folder.Name == "MacOS" && folder.Parent is { Name: "Contents" } contents
+            ? [fonts, Path.Combine(contents.FullName, "Resources", "fonts")]
+            : [fonts];
+    }
+
     private static byte[]? FromFontFolders(bool bold, out string source)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string[] folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts"), "/Library/Fonts", "C:\\Windows\\Fonts"];
+        return FromFolders(folders, bold, recurse: true, out source);
+    }
+
+    internal static byte[]? FromFolders(string[] folders, bool bold, bool recurse, out string source)
     {
         source = "";
         var name = bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf";
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string[] folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts"), "/Library/Fonts", "C:\\Windows\\Fonts"];
         foreach (var folder in folders)
         {
             if (!Directory.Exists(folder)) continue;
             try
             {
-                foreach (var path in Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories))
+                foreach (var path in Directory.EnumerateFiles(folder, name, recurse ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly))
                 {
                     var bytes = File.ReadAllBytes(path);
                     if (!IsTrueType(bytes)) continue;

@@ -47,7 +47,20 @@ public sealed class GameSettings
     }
 
     /// <summary>The file beside the game; throws InvalidDataException naming the file when it cannot be used.</summary>
-    public static GameSettings LoadBesideGame() => Load(Path.Combine(AppContext.BaseDirectory, FileName));
+    public static GameSettings LoadBesideGame() => Load(BesideGame(AppContext.BaseDirectory));
+
+    /// <summary>
+    /// The settings file of a game in <paramref name="programFolder"/>: beside the program, or in a macOS
+    /// bundle's Contents/Resources when the program is in its Contents/MacOS.
+    /// </summary>
+    public static string BesideGame(string programFolder)
+    {
+        var beside = Path.Combine(programFolder, FileName);
+        var folder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(programFolder));
+        if (File.Exists(beside) || folder.Name != "MacOS" || folder.Parent is not { Name: "Contents" } contents) return beside;
+        var resources = Path.Combine(contents.FullName, "Resources", FileName);
+        return File.Exists(resources) ? resources : beside;
+    }
 
     public static GameSettings Load(string path)
     {
