@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the scripts that show every screen, on a fixed clock and seed, in a built program's window under a
 # virtual screen, and gathers their screenshots in OUT (one name per picture). Run it with the build before
-# a change and after it, then compare the two folders (bench/shots-diff.py).
+# a change and after it, then compare the two folders (python3 .ci/png_same.py BEFORE AFTER counts and boxes what differs).
 #   bash bench/shots.sh PROGRAM OUT
 set -uo pipefail
 game=$1
