@@ -34,6 +34,7 @@ internal sealed class KeyboardRun
 
     public void Press(Key key)
     {
+        Run.AwaitPresses();
         Run.Engine.Keys.Queue(key);
         Run.Engine.RunFrame();
     }

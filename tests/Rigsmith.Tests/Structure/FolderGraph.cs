@@ -143,7 +143,11 @@ public sealed class FolderGraph
                 case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: il.ReadByte(); break;
                 case OperandType.InlineVar: il.ReadInt16(); break;
                 case OperandType.InlineI8 or OperandType.InlineR: il.ReadInt64(); break;
-                case OperandType.InlineSwitch: il.Offset += 4 * il.ReadInt32(); break;
+                case OperandType.InlineSwitch:
+                    // Read the count first: `Offset += 4 * ReadInt32()` would take the offset from before the count.
+                    int targets = il.ReadInt32();
+                    il.Offset += 4 * targets;
+                    break;
                 case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
                     AddEntity(md, MetadataTokens.EntityHandle(il.ReadInt32()), provider);
                     break;
