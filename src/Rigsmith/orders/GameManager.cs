@@ -34,6 +34,11 @@ public sealed partial class GameManager : Component
     public SceneNode? ExitPanel;
     public SceneNode? ShopPanel;
 
+    /// <summary>Set by the first-order guide; null lets every client come.</summary>
+    public INewClientGate? NewClientGate;
+
+    private bool _newClientsHeld;
+
     private static int Draw(int low, int high) => Platform.Core.Engine.Require.Random.Range(low, high);
 
     private List<SystemSpecification> Orders => client_manager.Orders;
@@ -60,6 +65,7 @@ public sealed partial class GameManager : Component
     protected override void Update()
     {
         if (Engine.Input.BackPressed) ExitPanel?.SetActive(true);
+        if (_newClientsHeld && NewClientGate is not { HoldsNewClients: true }) ResumeNewClients();
     }
 
     /// <summary>
@@ -91,7 +97,20 @@ public sealed partial class GameManager : Component
 
     public void NewOrder()
     {
+        if (NewClientGate is { HoldsNewClients: true })
+        {
+            // The chain stops here and starts again the frame the gate lets go, so no client is lost meanwhile.
+            _newClientsHeld = true;
+            return;
+        }
         NewOrderPanel?.SetActive(true);
+        Invoke(NewOrder, Draw(40, 70));
+    }
+
+    /// <summary>Goes on with a chain the gate held back, once it lets go: its next client 40 to 69 seconds from then.</summary>
+    private void ResumeNewClients()
+    {
+        _newClientsHeld = false;
         Invoke(NewOrder, Draw(40, 70));
     }
 
