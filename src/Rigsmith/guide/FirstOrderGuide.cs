@@ -69,6 +69,7 @@ public sealed partial class FirstOrderGuide : Component, INewClientGate
             _desktops[i] = panels[i]?.GetComponentInChildren<OSDesktop>();
             _power[i] = _desktops[i]?.PowerButton?.Find("Power");
         }
+        FindKeepClear(m);
     }
 
     /// <summary>

@@ -12,8 +12,9 @@ namespace Rigsmith.Guide;
 /// </summary>
 public static class GuideHint
 {
-    public const float HandSize = 120, RingSize = 96, BubbleWidth = 380, BubbleHeight = 176;
-    private const float Inset = 22, SkipWidth = 150, SkipHeight = 52;
+    // Narrow enough for the bench's gap between the open computer and the parts list.
+    public const float HandSize = 120, RingSize = 96, BubbleWidth = 256, BubbleHeight = 236;
+    private const float Inset = 20, SkipWidth = 150, SkipHeight = 52, CaptionTop = 14, CaptionHeight = 102, LabelHeight = 30;
 
     public sealed record Parts(SceneNode Node, FirstOrderGuide Guide);
 
@@ -40,15 +41,17 @@ public static class GuideHint
         Ui.Image(bubble, "Accent", Pictures.Pill, 10, 22, 10, BubbleHeight - 44, Palette.Primary);
         guide.Bubble = bubble;
 
-        float textWidth = BubbleWidth - 2 * Inset - 6;
-        var caption = Ui.Label(bubble, "Caption", "", Inset + 6, 14, textWidth, 92, Sizes.CaptionText + 2, Palette.Header, TextAlign.Left, bold: true);
+        // Caption, step number and the skip button stacked, so each has the bubble's width.
+        float textLeft = Inset + 10, textWidth = BubbleWidth - textLeft - Inset;
+        var caption = Ui.Label(bubble, "Caption", "", textLeft, CaptionTop, textWidth, CaptionHeight, Sizes.CaptionText, Palette.Header,
+            TextAlign.Left, bold: true);
         caption.Wrap = true;
         guide.Caption = caption;
 
-        float rowTop = BubbleHeight - Inset - SkipHeight + 4;
-        guide.StepLabel = Ui.Label(bubble, "StepLabel", "", Inset + 6, rowTop, textWidth - SkipWidth, SkipHeight, Sizes.MinText,
+        float skipTop = BubbleHeight - Inset - SkipHeight;
+        guide.StepLabel = Ui.Label(bubble, "StepLabel", "", textLeft, skipTop - LabelHeight - 6, textWidth, LabelHeight, Sizes.MinText,
             Palette.SecondaryText, TextAlign.Left, bold: true);
-        guide.Skip = Ui.Button(bubble, "SkipGuide", "Skip guide", BubbleWidth - Inset - SkipWidth, rowTop, SkipWidth, SkipHeight,
+        guide.Skip = Ui.Button(bubble, "SkipGuide", "Skip guide", textLeft, skipTop, SkipWidth, SkipHeight,
             Palette.DarkGrey, guide.SkipGuide, textSize: Sizes.MinText).Node;
         return new Parts(node, guide);
     }
