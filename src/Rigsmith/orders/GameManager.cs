@@ -22,6 +22,11 @@ public sealed partial class GameManager : Component
     public SceneNode? OrderCompletionPanel;
     public Text? OrderCompletionMoney, OrderCompletionStars;
     public Image? OrderCompletionClientProfilePic;
+
+    /// <summary>The completion dialog's line that says why a late delivery paid less; shown only then.</summary>
+    public Text? OrderCompletionLate;
+
+    public const string LateNote = "Late: a quarter less money, half the stars";
     public SceneNode? SystemToPrepare, SystemToDrag, SystemDetection;
     public Image? Monitor;
     public SceneNode? SettingsPanel;
