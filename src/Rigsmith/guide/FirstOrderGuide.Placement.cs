@@ -17,6 +17,7 @@ public sealed partial class FirstOrderGuide
     private const float FadeIn = 0.25f, SearchStep = 8;
 
     private readonly SceneNode?[][] _keepClear = new SceneNode?[Enum.GetValues<GuideStep>().Length][];
+    private readonly Box[] _keepBoxes = new Box[12];
     private GuideStep _placedStep;
     private Box _placedTarget;
     private Vector2 _bubbleAt;
@@ -172,6 +173,9 @@ public sealed partial class FirstOrderGuide
         float top = Sizes.BarHeight + Margin + half.Y, bottom = Sizes.CanvasHeight - Margin - half.Y;
         var avoidTarget = target.Grow(Margin);
         var avoidHand = hand.Grow(Margin / 2);
+        int kept = 0;
+        foreach (var node in keep)
+            if (node is { ActiveInHierarchy: true } && kept < _keepBoxes.Length) _keepBoxes[kept++] = Box.Of(node).Grow(Margin / 2);
         Vector2 best = new(left, top);
         float bestScore = float.MaxValue;
         for (float y = top; y <= bottom; y += SearchStep)
@@ -182,8 +186,7 @@ public sealed partial class FirstOrderGuide
                 if (spot.Overlaps(avoidTarget) || spot.Overlaps(avoidHand)) continue;
                 // Covering what the step shows costs far more than standing a little further off.
                 float covered = 0;
-                foreach (var node in keep)
-                    if (node is { ActiveInHierarchy: true }) covered += spot.OverlapArea(Box.Of(node).Grow(Margin / 2));
+                for (int k = 0; k < kept; k++) covered += spot.OverlapArea(_keepBoxes[k]);
                 float score = covered * 100 + spot.Distance(target);
                 if (score < bestScore)
                 {
