@@ -32,7 +32,7 @@ internal static class WindowHost
         var icon = WindowIcon.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game needs no window to start either: its scene is built beside the window's opening too.
-        var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early), TaskScheduler.Default);
+        var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early, stderr), TaskScheduler.Default);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -68,14 +68,14 @@ internal static class WindowHost
     private sealed record Started(Engine Engine, IAudioOutput Audio, WindowCapture Capture);
 
     // On a worker, as soon as the save is open: the sound device, then the game's engine and scene.
-    private static Started? StartGame(PreparedStart prepared, LaterLog early)
+    private static Started? StartGame(PreparedStart prepared, LaterLog early, TextWriter stderr)
     {
         if (prepared.Session is not { } session) return null;
         early.Forward(session.Log);
         var capture = new WindowCapture(session.Files, session.Log);
         IClock clock = prepared.Script != null ? new ManualClock() : new RealClock();
         session.Clipboard = Raylib.SetClipboardText;
-        var audio = RaylibAudio.Open(session.Log);
+        var audio = RaylibAudio.Open(session.Log, stderr);
         StartMarks.Mark("audio opened");
         var engine = session.StartGame(clock, capture, audio);
         StartMarks.Mark("scene built");

@@ -95,8 +95,14 @@ internal sealed class DesktopShareDestinations : IShareDestinations
             problem = "the folder does not exist";
             return false;
         }
-        if (_opener.TryOpen(folder, out problem)) return true;
-        _log.Write($"Share: could not open {folder}: {problem}");
+        if (_opener.TryOpen(folder, out var why))
+        {
+            problem = null;
+            return true;
+        }
+        _log.Write($"Share: could not open {folder}: {why}");
+        // The player's toast stays short; the log keeps the launcher's own words.
+        problem = SystemOpener.Program + " could not be started";
         return false;
     }
 

@@ -28,13 +28,21 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     private RaylibAudio(ILog log) => _log = log;
 
-    /// <summary>The raylib output, or silence (logged once) when the machine has no sound device.</summary>
-    public static IAudioOutput Open(ILog log)
+    /// <summary>
+    /// The raylib output, or silence when the machine has no sound device: then the terminal gets one line of
+    /// the game's own instead of the sound library's and ALSA's messages.
+    /// </summary>
+    public static IAudioOutput Open(ILog log, TextWriter terminal)
     {
+        bool alsaQuiet = AlsaMessages.Silence();
+        // raylib's warning that the device failed is the line below, said once in the game's words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Write("Audio: no sound device; the game runs silent");
+            log.Write("Audio: no sound device; the game runs silent" + (alsaQuiet ? " (ALSA's messages kept off the terminal)" : ""));
+            terminal.WriteLine("rigsmith: no sound device found; the game runs silent");
             return new SilentAudio();
         }
         var audio = new RaylibAudio(log);

@@ -77,6 +77,8 @@ public sealed class ScriptRunner
                     while (_engine.Time.Ticks < until) yield return true;
                     break;
                 case "press":
+                    // A player waits for a popup that has just appeared to take presses; so does the script.
+                    while (PressHolds.Holds(Target(c, c.Args).Node)) yield return true;
                     Press(c, c.Args);
                     yield return true;
                     break;
@@ -93,6 +95,8 @@ public sealed class ScriptRunner
                     // One press a frame, as a player's presses come.
                     for (int i = c.Args.Count == 2 ? ScriptKeys.Times(c.Args[1])!.Value : 1; i > 0; i--)
                     {
+                        // As a player would, wait for a popup that has just appeared before answering it.
+                        while (PressHolds.AnyHolds(_engine.Root) || PressHolds.AnyHolds(_engine.PersistentRoot)) yield return true;
                         if (ScriptKeys.Find(c.Args[0]) is { } key) _engine.Keys.Queue(key);
                         else _engine.Input.QueueBack();
                         yield return true;
@@ -101,6 +105,8 @@ public sealed class ScriptRunner
                 case "pad":
                     for (int i = c.Args.Count == 2 ? ScriptKeys.Times(c.Args[1])!.Value : 1; i > 0; i--)
                     {
+                        // A pad's presses wait for a popup that has just appeared, as the keys' do.
+                        while (PressHolds.AnyHolds(_engine.Root) || PressHolds.AnyHolds(_engine.PersistentRoot)) yield return true;
                         _engine.Pad.Queue(ScriptPads.Find(c.Args[0])!.Value);
                         yield return true;
                     }
@@ -147,6 +153,8 @@ public sealed class ScriptRunner
             bool shown = node?.ActiveInHierarchy ?? false;
             if (shown && !standing.WasShown && !pressed)
             {
+                // Pressed as soon as the popup takes presses, not swallowed while it holds them back.
+                if (PressHolds.Holds(Target(standing.Command, standing.Button).Node)) continue;
                 Press(standing.Command, standing.Button);
                 pressed = true;
                 standing.WasShown = true;
@@ -160,6 +168,17 @@ public sealed class ScriptRunner
     }
 
     private void Press(ScriptCommand c, IReadOnlyList<string> args)
+    {
+        var target = Target(c, args);
+        var at = target.Node.WorldCentre();
+        var hit = _engine.HitTest(at);
+        if (!IsSelfOrBelow(hit, target.Node))
+            throw new ScriptError(c.Line, $"button {target.Node.PathFromRoot()} is covered by {hit?.PathFromRoot() ?? "nothing"}");
+        _engine.Input.QueueDown(at);
+        _engine.Input.QueueUp(at);
+    }
+
+    private Button Target(ScriptCommand c, IReadOnlyList<string> args)
     {
         var parts = args[0].Split('.');
         var candidates = new List<Button>();
@@ -180,12 +199,7 @@ public sealed class ScriptRunner
             throw new ScriptError(c.Line,
                 $"no shown, interactable button bound to {args[0]}{which} ({candidates.Count} such button{(candidates.Count == 1 ? "" : "s")} shown)");
         }
-        var at = target.Node.WorldCentre();
-        var hit = _engine.HitTest(at);
-        if (!IsSelfOrBelow(hit, target.Node))
-            throw new ScriptError(c.Line, $"button {target.Node.PathFromRoot()} is covered by {hit?.PathFromRoot() ?? "nothing"}");
-        _engine.Input.QueueDown(at);
-        _engine.Input.QueueUp(at);
+        return target;
     }
 
     private static bool IsSelfOrBelow(Core.SceneNode? hit, Core.SceneNode node)

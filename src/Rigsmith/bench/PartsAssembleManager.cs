@@ -81,7 +81,16 @@ public sealed partial class PartsAssembleManager : Component
         string? game = order.Game switch { 0 => "GTA 5", 1 => "CS", 2 => "DOTA 2", 3 => "Minecraft", _ => null };
         SetLabel(11, os);
         SetLabel(12, game);
+        SetIcon(11, ItemCatalogue.ByIndex(ItemCatalogue.OS, order.OS)?.Picture);
+        SetIcon(12, ItemCatalogue.ByIndex(ItemCatalogue.Games, order.Game)?.Picture);
         StartTask(FadeOutLayer(1));
+    }
+
+    // The information rows show the ordered system's box and the game's cover; an unknown index keeps the last.
+    private void SetIcon(int index, string? picture)
+    {
+        var icon = Row(index) is { } row ? Child(row, 0)?.GetComponent<Image>() : null;
+        if (icon != null && picture != null) icon.Picture = picture;
     }
 
     private void SetLabel(int index, string? value)

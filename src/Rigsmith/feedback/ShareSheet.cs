@@ -60,7 +60,10 @@ public sealed class ShareSheet : Component
         SoundSettings.Beep();
         if (Save() is not { } saved) return;
         var folder = Path.GetDirectoryName(saved) ?? saved;
-        if (!Engine.Services.ShareDestinations.ShowFolder(folder, out var problem)) Toast.Say("Could not open the folder: " + problem);
+        // Said every time: a file manager that starts can still fail on its own (xdg-open finding none exits non-zero).
+        Toast.Say(Engine.Services.ShareDestinations.ShowFolder(folder, out var problem)
+            ? "The picture is in " + folder
+            : "Could not open the folder (" + problem + "); the picture is in " + folder);
     }
 
     public void CloseShareSheet()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Kit;
+using Rigsmith.Orders;
 using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Guide;
@@ -13,17 +14,13 @@ public sealed partial class FirstOrderGuide
     public const float DragPeriod = 2.6f;
 
     private const float Bob = 16, Overlap = 10, TipInset = 6, Margin = 12, HandGap = 14;
-    private const float FadeIn = 0.25f;
+    private const float FadeIn = 0.25f, SearchStep = 8;
 
-    // Where the hand turns to point from each side, in degrees, and its slant while it carries the computer.
-    private const float PointUp = 0, PointDown = 180, PointRight = 90, PointLeft = -90, CarrySlant = -12;
-
-    // The bubbles set by hand beside the panels that leave no room beyond the hand, from the target's centre.
-    private static readonly Vector2 AcceptBubble = new(205, -162), WorkOnItBubble = new(285, 162), NextBubble = new(-440, -13);
-    private const float ChooseOSAcross = 260, ChooseOSBelow = 175, ChooseOSSwitch = 1200, DragBubbleAbove = 290;
-
-    // The tap ring grows from this scale by this much, starting at this opacity.
-    private const float RingStart = 0.4f, RingGrowth = 0.9f, RingAlpha = 0.6f;
+    private readonly SceneNode?[][] _keepClear = new SceneNode?[Enum.GetValues<GuideStep>().Length][];
+    private readonly Box[] _keepBoxes = new Box[12];
+    private GuideStep _placedStep;
+    private Box _placedTarget;
+    private Vector2 _bubbleAt;
 
     private static readonly Vector2 Centre = new(Sizes.CanvasWidth / 2, Sizes.CanvasHeight / 2);
 
@@ -45,15 +42,20 @@ public sealed partial class FirstOrderGuide
 
     private static string StepLabelOf(GuideStep step) => step switch
     {
-        GuideStep.Accept => "Step 1 of 7",
-        GuideStep.OpenOrders or GuideStep.WorkOnIt => "Step 2 of 7",
-        GuideStep.DragToTable => "Step 3 of 7",
-        GuideStep.FitPart or GuideStep.PickModel => "Step 4 of 7",
-        GuideStep.Next => "Step 5 of 7",
-        GuideStep.ChooseOS => "Step 6 of 7",
-        GuideStep.PowerOn => "Step 7 of 7",
-        _ => "",
+        GuideStep.None => "",
+        _ => StepLabels[(int)step - 1],
     };
+
+    // One number per step, in the order a first order meets them.
+    private static readonly string[] StepLabels = Numbered(9);
+
+    private static string[] Numbered(int count)
+    {
+        var labels = new string[count];
+        for (int i = 0; i < count; i++)
+            labels[i] = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Step {i + 1} of {count}");
+        return labels;
+    }
 
     /// <summary>Lays the hint out over the target for the time t since it appeared; moves nodes only, allocates nothing.</summary>
     private void Place(GuideStep step, SceneNode target, float t)
@@ -79,10 +81,13 @@ public sealed partial class FirstOrderGuide
         float phase = t / TapPeriod;
         float bob = Bob * (0.5f - 0.5f * MathF.Cos(phase * MathF.Tau));
         var tip = edge + outward * (bob - Overlap);
-        float rotation = side switch { Side.Below => PointUp, Side.Above => PointDown, Side.Left => PointRight, _ => PointLeft };
+        float rotation = side switch { Side.Below => 0, Side.Above => 180, Side.Left => 90, _ => -90 };
         SetHand(tip + outward * (GuideHint.HandSize / 2 - TipInset), rotation, 1f);
         Pulse(edge - outward * Overlap, phase - MathF.Floor(phase));
-        SetBubble(centre + BubbleOffset(step, side, centre, size));
+        // The hand's whole bob, so that the bubble found once stays clear of it.
+        var handCentre = edge + outward * (Bob / 2 - Overlap + GuideHint.HandSize / 2 - TipInset);
+        var hand = Box.Around(handCentre, new Vector2(GuideHint.HandSize + Bob, GuideHint.HandSize + Bob));
+        SetBubble(step, Box.Of(target), hand);
     }
 
     private static Side SideOf(GuideStep step, Vector2 centre) => step switch
@@ -92,27 +97,6 @@ public sealed partial class FirstOrderGuide
         GuideStep.FitPart or GuideStep.Next => Side.Left,
         _ => Side.Right,
     };
-
-    // Each bubble sits where the screen has nothing to press: beyond the hand, or beside it where the panel leaves room.
-    private static Vector2 BubbleOffset(GuideStep step, Side side, Vector2 centre, Vector2 size)
-    {
-        float across = GuideHint.HandSize + HandGap;
-        switch (step)
-        {
-            case GuideStep.Accept: return new Vector2(size.X / 2 + AcceptBubble.X, AcceptBubble.Y);
-            case GuideStep.WorkOnIt: return new Vector2(size.X / 2 + WorkOnItBubble.X, WorkOnItBubble.Y);
-            case GuideStep.Next: return new Vector2(-size.X / 2 + NextBubble.X, NextBubble.Y);
-            case GuideStep.ChooseOS:
-                return new Vector2(centre.X < ChooseOSSwitch ? ChooseOSAcross : -ChooseOSAcross, size.Y / 2 + ChooseOSBelow);
-        }
-        return side switch
-        {
-            Side.Below => new Vector2(0, size.Y / 2 + across + GuideHint.BubbleHeight / 2),
-            Side.Above => new Vector2(0, -(size.Y / 2 + across + GuideHint.BubbleHeight / 2)),
-            Side.Left => new Vector2(-(size.X / 2 + across + GuideHint.BubbleWidth / 2), 0),
-            _ => new Vector2(size.X / 2 + across + GuideHint.BubbleWidth / 2, 0),
-        };
-    }
 
     // The hand presses on the computer, carries it to the table, waits there and fades, over and over.
     private void PlaceDrag(Vector2 from, Vector2 to, float t)
@@ -139,9 +123,11 @@ public sealed partial class FirstOrderGuide
             ring = MathF.Min(1f, (p - carried) / (rest - carried));
             if (p > rest) alpha = 1f - (p - rest) / (DragPeriod - rest);
         }
-        SetHand(at + new Vector2(0, GuideHint.HandSize / 2 - TipInset), CarrySlant, alpha);
+        SetHand(at + new Vector2(0, GuideHint.HandSize / 2 - TipInset), -12, alpha);
         Pulse(p < press ? from : to, ring);
-        SetBubble(to + new Vector2(0, -DragBubbleAbove));
+        // The hand travels the whole way between the two, so the bubble keeps off the path.
+        var path = Box.Around(from, Vector2.Zero).Union(Box.Around(to, Vector2.Zero)).Grow(GuideHint.HandSize);
+        SetBubble(GuideStep.DragToTable, Box.Of(manager!.SystemToDrag!), path);
     }
 
     private void SetHand(Vector2 centre, float rotation, float alpha)
@@ -159,17 +145,84 @@ public sealed partial class FirstOrderGuide
         if (Ring == null) return;
         var node = Ring.Node;
         node.LocalPosition = new Vector3(at - Centre, 0);
-        float scale = RingStart + RingGrowth * progress;
+        float scale = 0.4f + 0.9f * progress;
         node.LocalScale = new Vector3(scale, scale, 1);
-        Ring.Color = Palette.Primary.WithAlpha(RingAlpha * (1f - progress));
+        Ring.Color = Palette.Primary.WithAlpha(0.6f * (1f - progress));
     }
 
-    private void SetBubble(Vector2 centre)
+    /// <summary>
+    /// Puts the bubble on the free spot nearest the target: inside the canvas under the top bar, clear of the
+    /// target, the hand and what the step shows. Searched again only when the target moves.
+    /// </summary>
+    private void SetBubble(GuideStep step, Box target, Box hand)
     {
         if (Bubble == null) return;
-        float halfW = GuideHint.BubbleWidth / 2, halfH = GuideHint.BubbleHeight / 2;
-        float x = Math.Clamp(centre.X, Margin + halfW, Sizes.CanvasWidth - Margin - halfW);
-        float y = Math.Clamp(centre.Y, Sizes.BarHeight + Margin + halfH, Sizes.CanvasHeight - Margin - halfH);
-        Bubble.LocalPosition = new Vector3(x - Centre.X, y - Centre.Y, 0);
+        if (step != _placedStep || !target.Same(_placedTarget))
+        {
+            _placedStep = step;
+            _placedTarget = target;
+            _bubbleAt = FindBubbleSpot(target, hand, KeepClear(step));
+        }
+        Bubble.LocalPosition = new Vector3(_bubbleAt - Centre, 0);
+    }
+
+    private Vector2 FindBubbleSpot(Box target, Box hand, SceneNode?[] keep)
+    {
+        var half = new Vector2(GuideHint.BubbleWidth / 2, GuideHint.BubbleHeight / 2);
+        float left = Margin + half.X, right = Sizes.CanvasWidth - Margin - half.X;
+        float top = Sizes.BarHeight + Margin + half.Y, bottom = Sizes.CanvasHeight - Margin - half.Y;
+        var avoidTarget = target.Grow(Margin);
+        var avoidHand = hand.Grow(Margin / 2);
+        int kept = 0;
+        foreach (var node in keep)
+            if (node is { ActiveInHierarchy: true } && kept < _keepBoxes.Length) _keepBoxes[kept++] = Box.Of(node).Grow(Margin / 2);
+        Vector2 best = new(left, top);
+        float bestScore = float.MaxValue;
+        for (float y = top; y <= bottom; y += SearchStep)
+        {
+            for (float x = left; x <= right; x += SearchStep)
+            {
+                var spot = Box.Around(new Vector2(x, y), 2 * half);
+                if (spot.Overlaps(avoidTarget) || spot.Overlaps(avoidHand)) continue;
+                // Covering what the step shows costs far more than standing a little further off.
+                float covered = 0;
+                for (int k = 0; k < kept; k++) covered += spot.OverlapArea(_keepBoxes[k]);
+                float score = covered * 100 + spot.Distance(target);
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = new Vector2(x, y);
+                }
+            }
+        }
+        return best;
+    }
+
+    private SceneNode?[] KeepClear(GuideStep step) => _keepClear[(int)step];
+
+    // What each step shows besides its target: the cards the player reads, the faces, the open computer.
+    private void FindKeepClear(GameManager m)
+    {
+        var technician = Engine.Root.FindPath("Room/Technician");
+        var bench = m.CurrentProjectRequirementsPanel;
+        SceneNode?[] onBench = [bench?.Find("Computer"), bench?.Find("PartsList"), bench?.Find("ClientColumn"), bench?.Find("Tray")];
+        SceneNode?[] power = new SceneNode?[_desktops.Length * 3];
+        for (int i = 0; i < _desktops.Length; i++)
+        {
+            var screen = _desktops[i]?.PowerButton;
+            power[3 * i] = screen?.Find("Glow");
+            power[3 * i + 1] = screen?.Find("Hint");
+            power[3 * i + 2] = screen?.Find("System");
+        }
+        _keepClear[(int)GuideStep.None] = [];
+        _keepClear[(int)GuideStep.Accept] = [m.NewOrderPanel?.Find("Card")];
+        _keepClear[(int)GuideStep.OpenOrders] = [technician];
+        _keepClear[(int)GuideStep.WorkOnIt] = [m.AllOrders?.Find("Card")];
+        _keepClear[(int)GuideStep.DragToTable] = [technician, m.SystemToDrag, m.SystemDetection];
+        _keepClear[(int)GuideStep.FitPart] = onBench;
+        _keepClear[(int)GuideStep.PickModel] = [_bench?.ModelSelectionPanel?.Find("Card")];
+        _keepClear[(int)GuideStep.Next] = onBench;
+        _keepClear[(int)GuideStep.ChooseOS] = [m.OSSelectionPanel?.Find("Card")];
+        _keepClear[(int)GuideStep.PowerOn] = power;
     }
 }

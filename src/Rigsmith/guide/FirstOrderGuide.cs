@@ -13,7 +13,7 @@ namespace Rigsmith.Guide;
 /// the order needs) and puts the pointing hint over the one thing to press next, or hides it. It only
 /// watches: every press goes through the hint to the game, and it stores nothing but its own key.
 /// </summary>
-public sealed partial class FirstOrderGuide : Component
+public sealed partial class FirstOrderGuide : Component, INewClientGate
 {
     /// <summary>1 once the first order was delivered or the player skipped the guide.</summary>
     public const string DoneKey = "GuideDone";
@@ -45,6 +45,9 @@ public sealed partial class FirstOrderGuide : Component
     /// <summary>Whether the guide has finished for good on this save.</summary>
     public bool Done => _done;
 
+    /// <summary>While a learner works on the first order, no second client comes to take it from them.</summary>
+    public bool HoldsNewClients => !_done && manager != null && manager.client_manager.Orders.Count > 0;
+
     protected override void Start()
     {
         _done = EverDelivered(Engine.Store);
@@ -55,6 +58,7 @@ public sealed partial class FirstOrderGuide : Component
             Hint?.SetActive(false);
             return;
         }
+        m.NewClientGate = this;
         _accept = m.NewOrderPanel?.Find("Accept");
         _workOnIt = m.AllOrders?.Find("WorkOnIt");
         _ordersButton = Engine.Root.Find("AllOrdersButton");
@@ -65,6 +69,7 @@ public sealed partial class FirstOrderGuide : Component
             _desktops[i] = panels[i]?.GetComponentInChildren<OSDesktop>();
             _power[i] = _desktops[i]?.PowerButton?.Find("Power");
         }
+        FindKeepClear(m);
     }
 
     /// <summary>

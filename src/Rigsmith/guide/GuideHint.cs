@@ -11,11 +11,9 @@ namespace Rigsmith.Guide;
 /// </summary>
 public static class GuideHint
 {
-    public const float HandSize = 120, RingSize = 96, BubbleWidth = 380, BubbleHeight = 176;
-    private const float Inset = 22, SkipWidth = 150, SkipHeight = 52;
-    // The blue edge on the bubble's left, the caption beside it (a size between caption and body) and the row under it.
-    private const float AccentLeft = 10, AccentWidth = 10, AccentInset = 22, TextIndent = 6, CaptionTop = 14, CaptionBox = 92, RowDrop = 4;
-    private const float CaptionText = Sizes.CaptionText + 2;
+    // Narrow enough for the bench's gap between the open computer and the parts list.
+    public const float HandSize = 120, RingSize = 96, BubbleWidth = 256, BubbleHeight = 236;
+    private const float Inset = 20, SkipWidth = 150, SkipHeight = 52, CaptionTop = 14, CaptionHeight = 102, LabelHeight = 30;
 
     public sealed record Parts(SceneNode Node, FirstOrderGuide Guide);
 
@@ -34,21 +32,25 @@ public static class GuideHint
         guide.Hand = Ui.Image(hint, "Hand", GuidePictures.Hand, 0, 0, HandSize, HandSize);
 
         var bubble = Ui.Node(hint, "Bubble", 0, 0, BubbleWidth, BubbleHeight);
-        Ui.Shadow(bubble, "Shadow", 0, 0, BubbleWidth, BubbleHeight);
+        var shadow = Ui.Node(bubble, "Shadow", -Sizes.ShadowSide, -Sizes.ShadowAbove, BubbleWidth + 2 * Sizes.ShadowSide,
+            BubbleHeight + Sizes.ShadowAbove + Sizes.ShadowBelow);
+        Ui.Sliced(shadow, Pictures.Shadow, Sizes.ShadowCorner, Rgba.White);
         Ui.Sliced(Ui.Fill(bubble, "Back"), Pictures.Panel, Sizes.PanelCorner, Palette.Panel);
         // A blue edge on the left marks the bubble as the guide's, not a panel of the workshop.
-        Ui.Image(bubble, "Accent", Pictures.Pill, AccentLeft, AccentInset, AccentWidth, BubbleHeight - 2 * AccentInset, Palette.Primary);
+        Ui.Image(bubble, "Accent", Pictures.Pill, 10, 22, 10, BubbleHeight - 44, Palette.Primary);
         guide.Bubble = bubble;
 
-        float textWidth = BubbleWidth - 2 * Inset - TextIndent;
-        var caption = Ui.Label(bubble, "Caption", "", Inset + TextIndent, CaptionTop, textWidth, CaptionBox, CaptionText, Palette.Header, TextAlign.Left, bold: true);
+        // Caption, step number and the skip button stacked, so each has the bubble's width.
+        float textLeft = Inset + 10, textWidth = BubbleWidth - textLeft - Inset;
+        var caption = Ui.Label(bubble, "Caption", "", textLeft, CaptionTop, textWidth, CaptionHeight, Sizes.CaptionText, Palette.Header,
+            TextAlign.Left, bold: true);
         caption.Wrap = true;
         guide.Caption = caption;
 
-        float rowTop = BubbleHeight - Inset - SkipHeight + RowDrop;
-        guide.StepLabel = Ui.Label(bubble, "StepLabel", "", Inset + TextIndent, rowTop, textWidth - SkipWidth, SkipHeight, Sizes.MinText,
+        float skipTop = BubbleHeight - Inset - SkipHeight;
+        guide.StepLabel = Ui.Label(bubble, "StepLabel", "", textLeft, skipTop - LabelHeight - 6, textWidth, LabelHeight, Sizes.MinText,
             Palette.SecondaryText, TextAlign.Left, bold: true);
-        guide.Skip = Ui.Button(bubble, "SkipGuide", "Skip guide", BubbleWidth - Inset - SkipWidth, rowTop, SkipWidth, SkipHeight,
+        guide.Skip = Ui.Button(bubble, "SkipGuide", "Skip guide", textLeft, skipTop, SkipWidth, SkipHeight,
             Palette.DarkGrey, guide.SkipGuide, textSize: Sizes.MinText).Node;
         return new Parts(node, guide);
     }

@@ -159,7 +159,10 @@ public sealed partial class KeyboardFocus
     {
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IPointerTarget { PointerReach: PointerReach.IgnoresBranch } && components[i].IsActiveAndEnabled) return true;
+            // A popup's guard lets no press through for a moment, but the focus may stand there meanwhile:
+            // presses are held back where they are made (Activate), so the panel still starts on its main button.
+            if (components[i] is IPointerTarget { PointerReach: PointerReach.IgnoresBranch } and not IPressHold && components[i].IsActiveAndEnabled)
+                return true;
         return false;
     }
 }

@@ -203,13 +203,14 @@ public sealed partial class KeyboardFocus : Component
             _focused = null;
             return;
         }
+        if (PressHolds.Holds(node)) return;
         Engine.Input.Press(node);
     }
 
     private void PressBound(SceneNode panel, string operation)
     {
         var button = FindBound(panel, operation);
-        if (button != null) Engine.Input.Press(button);
+        if (button != null && !PressHolds.Holds(button)) Engine.Input.Press(button);
     }
 
     private static SceneNode? FindBound(SceneNode node, string operation)

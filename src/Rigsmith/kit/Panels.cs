@@ -26,6 +26,7 @@ public static class Panels
         dim.Color = Palette.Dim;
         dim.RaycastTarget = true;
         var card = CentredCard(popup, w, h);
+        card.AddComponent<PopupGuard>();
         var header = Ui.Node(card, "Header", 0, 0, w, Sizes.HeaderHeight);
         Ui.Sliced(header, Pictures.Panel, Sizes.PanelCorner, Palette.Header);
         // Square off the header's lower corners so it meets the card body in a straight line.

@@ -35,8 +35,9 @@ public static class ExpiryPanel
         Ui.Image(portrait, "Stopwatch", DialogPictures.Expired, BadgeAt, BadgeAt, Badge, Badge).PreserveAspect = true;
         var left = Ui.Label(portrait, "Left", "waited too long", 0, client.Below, ClientPortrait.Width, Sizes.Line(Sizes.FigureText),
             Sizes.FigureText, Palette.Danger, bold: true);
+        // At the smallest text size this line is as wide as the portrait allows.
         Ui.Label(portrait, "Gone", "and took the order elsewhere", 0, Place.Below(left.Node, Sizes.Gap), ClientPortrait.Width,
-            Sizes.Line(Sizes.SmallText), Sizes.SmallText, Palette.SecondaryText);
+            Sizes.Line(Sizes.MinText), Sizes.MinText, Palette.SecondaryText);
 
         float partsLeft = body.Size.X - PartTileGrid.Width;
         var heading = Ui.Label(body, "PartsHeading", "The order", partsLeft, ContentTop, PartTileGrid.Width, Panels.HeadingHeight,

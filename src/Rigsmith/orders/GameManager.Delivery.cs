@@ -38,6 +38,7 @@ public sealed partial class GameManager
         WorkshopLedger.RecordDelivered(order.project_id, order.avatar_id, money, stars, waited <= limit);
         if (OrderCompletionMoney != null) OrderCompletionMoney.Value = money.ToString(CultureInfo.InvariantCulture);
         if (OrderCompletionStars != null) OrderCompletionStars.Value = stars.ToString(CultureInfo.InvariantCulture);
+        OrderCompletionLate?.Node.SetActive(waited > limit);
         if (OrderCompletionClientProfilePic != null) OrderCompletionClientProfilePic.Picture = client_manager.Avatar(order.avatar_id);
 
         PrefsManager.CloseProject_Status(order.project_id);

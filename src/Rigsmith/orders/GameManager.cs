@@ -22,6 +22,11 @@ public sealed partial class GameManager : Component
     public SceneNode? OrderCompletionPanel;
     public Text? OrderCompletionMoney, OrderCompletionStars;
     public Image? OrderCompletionClientProfilePic;
+
+    /// <summary>The completion dialog's line that says why a late delivery paid less; shown only then.</summary>
+    public Text? OrderCompletionLate;
+
+    public const string LateNote = "Late: a quarter less money, half the stars";
     public SceneNode? SystemToPrepare, SystemToDrag, SystemDetection;
     public Image? Monitor;
     public SceneNode? SettingsPanel;
@@ -36,6 +41,11 @@ public sealed partial class GameManager : Component
 
     // The first client of an empty workshop comes after two seconds; then one every 40 to 69 whole seconds.
     private const int FirstClientDelay = 2, ArrivalLow = 40, ArrivalHigh = 70;
+
+    /// <summary>Set by the first-order guide; null lets every client come.</summary>
+    public INewClientGate? NewClientGate;
+
+    private bool _newClientsHeld;
 
     private static int Draw(int low, int high) => Platform.Core.Engine.Require.Random.Range(low, high);
 
@@ -63,6 +73,7 @@ public sealed partial class GameManager : Component
     protected override void Update()
     {
         if (Engine.Input.BackPressed) ExitPanel?.SetActive(true);
+        if (_newClientsHeld && NewClientGate is not { HoldsNewClients: true }) ResumeNewClients();
     }
 
     /// <summary>
@@ -94,7 +105,20 @@ public sealed partial class GameManager : Component
 
     public void NewOrder()
     {
+        if (NewClientGate is { HoldsNewClients: true })
+        {
+            // The chain stops here and starts again the frame the gate lets go, so no client is lost meanwhile.
+            _newClientsHeld = true;
+            return;
+        }
         NewOrderPanel?.SetActive(true);
+        Invoke(NewOrder, Draw(ArrivalLow, ArrivalHigh));
+    }
+
+    /// <summary>Goes on with a chain the gate held back, once it lets go: its next client 40 to 69 seconds from then.</summary>
+    private void ResumeNewClients()
+    {
+        _newClientsHeld = false;
         Invoke(NewOrder, Draw(ArrivalLow, ArrivalHigh));
     }
 

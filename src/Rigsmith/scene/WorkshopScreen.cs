@@ -59,6 +59,7 @@ public static class WorkshopScreen
         manager.OrderCompletionClientProfilePic = completion.ClientProfilePic;
         manager.OrderCompletionMoney = completion.Money;
         manager.OrderCompletionStars = completion.Stars;
+        manager.OrderCompletionLate = completion.Late;
 
         var newOrder = NewOrderPanel.Build(root);
         newOrder.Clients.ProjectsCount = topBar.ProjectsCount;

@@ -165,7 +165,7 @@ public sealed class ShareDestinationsTests : IDisposable
         Assert.Equal("the folder does not exist", problem);
         _launcher.Fails = true;
         Assert.False(Make().ShowFolder(folder, out problem));
-        Assert.Equal("no such program", problem);
+        Assert.Equal(SystemOpener.Program + " could not be started", problem);
     }
 
     [Fact]

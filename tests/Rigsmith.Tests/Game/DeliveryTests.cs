@@ -69,6 +69,35 @@ public class DeliveryTests
         Assert.Equal(paidMoney.ToString(System.Globalization.CultureInfo.InvariantCulture), run.TextOf("OrderCompletionPanel/OrderCompletionMoney"));
     }
 
+    [Theory]
+    [InlineData(201, true)]
+    [InlineData(240, true)]
+    [InlineData(200, false)]
+    [InlineData(0, false)]
+    public void The_dialog_says_why_a_late_delivery_paid_less_in_a_line_of_its_own(int waited, bool late)
+    {
+        var run = Bench(299, 19, waited);
+        run.Manager.SystemReadyToDeliver();
+        const string line = "OrderCompletionPanel/OrderCompletionLate";
+        Assert.Equal(late, run.Shown(line));
+        Assert.Equal("Late: a quarter less money, half the stars", run.TextOf(line));
+    }
+
+    [Fact]
+    public void An_on_time_delivery_after_a_late_one_hides_the_late_line_again()
+    {
+        var store = NewSave();
+        Open(store, 1, limit: 200, waited: 201, stars: 19, money: 299);
+        Open(store, 2, limit: 200, waited: 10, stars: 19, money: 299);
+        var run = new GameRun(store);
+        run.Frames(1);
+        run.Manager.SystemReadyToDeliver();
+        run.Manager.HideCompletionPanel();
+        Assert.True(run.Node("OrderCompletionPanel/OrderCompletionLate").ActiveSelf);
+        run.Manager.SystemReadyToDeliver();
+        Assert.False(run.Shown("OrderCompletionPanel/OrderCompletionLate"));
+    }
+
     public static TheoryData<string, string[], string[]> StockCases => new()
     {
         { "New", [], [] },

@@ -14,11 +14,12 @@ internal sealed class GameRun
         Store = store ?? PrefsStore.InMemory();
         Services = new TestServices();
         if (dataPath != null) Services.DataPath = dataPath;
-        Engine = new Engine(new ManualClock(), Store, Services.Build(), new GameRandom(seed), fixedClock: clock);
+        Engine = new Engine(Clock, Store, Services.Build(), new GameRandom(seed), fixedClock: clock);
         Manager = RigsmithGame.Start(Engine, notice);
     }
 
     public PrefsStore Store { get; }
+    public ManualClock Clock { get; } = new();
     public TestServices Services { get; }
     public Engine Engine { get; }
     public GameManager Manager { get; }
@@ -41,10 +42,17 @@ internal sealed class GameRun
     /// <summary>Presses a button the way a player does: pointer down and up on its centre, then one frame.</summary>
     public void Click(string path)
     {
+        AwaitPresses();
         var at = Node(path).WorldCentre();
         Engine.Input.QueueDown(at);
         Engine.Input.QueueUp(at);
         Engine.RunFrame();
+    }
+
+    /// <summary>Runs frames while a popup that has just appeared holds back presses, as a player waits for it.</summary>
+    public void AwaitPresses()
+    {
+        while (PressHolds.AnyHolds(Engine.Root) || PressHolds.AnyHolds(Engine.PersistentRoot)) Engine.RunFrame();
     }
 
     public string? ToastText => Feedback.Toast.current?.GetComponentInChildren<Text>()?.Value;

@@ -32,6 +32,8 @@ public class ProjectCounterTests
         if (counter is { } value) store.SetValue("CurrentProject_id", value);
         foreach (var id in open) Seed(store, id, status: 1);
         foreach (var id in closed) Seed(store, id, status: 0);
+        // A workshop past its first order: the guide keeps no client waiting.
+        store.SetInt(Rigsmith.Guide.FirstOrderGuide.DoneKey, 1);
         var before = store.Snapshot();
 
         var run = new GameRun(store);

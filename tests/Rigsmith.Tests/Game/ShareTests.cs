@@ -263,9 +263,21 @@ public sealed class ShareTests : IDisposable
         _run.Click(Sheet + "/Card/ShowInFolder");
         Assert.Equal([DataFile("screenshot.png")], _run.Services.SavedPictures);
         Assert.Equal(["/home/player/Pictures/Rigsmith"], _run.Services.ShownFolders);
+        Assert.Equal("The picture is in /home/player/Pictures/Rigsmith", _run.ToastText);
 
         _run.Click(Sheet + "/Card/Header/CloseShareSheet");
         Assert.False(_run.Shown(Sheet));
+    }
+
+    [Fact]
+    public void With_no_file_manager_the_toast_names_the_folder_the_picture_is_in()
+    {
+        _run.Services.SaveFolder = "/home/player/Pictures/Rigsmith";
+        _run.Services.FolderProblem = "no such program";
+        _run.Manager.Share(new CapturedPicture(1, 1, [0, 0, 0, 255]));
+        _run.Click(Sheet + "/Card/ShowInFolder");
+        Assert.Equal("Could not open the folder (no such program); the picture is in /home/player/Pictures/Rigsmith", _run.ToastText);
+        Assert.True(_run.ToastShown);
     }
 
     [Fact]

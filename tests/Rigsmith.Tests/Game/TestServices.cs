@@ -33,6 +33,9 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     public List<string> SavedPictures { get; } = new();
     public List<string> ShownFolders { get; } = new();
 
+    /// <summary>Why showing a folder fails (no file manager, say); null lets it open.</summary>
+    public string? FolderProblem { get; set; }
+
     /// <summary>Where a saved picture goes; null makes saving fail.</summary>
     public string? SaveFolder { get; set; }
     public string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "rigsmith-tests");
@@ -83,8 +86,8 @@ internal sealed class TestServices : ILinkOpener, IInAppBrowser, IShareSheet, II
     bool IShareDestinations.ShowFolder(string folder, out string? problem)
     {
         ShownFolders.Add(folder);
-        problem = null;
-        return true;
+        problem = FolderProblem;
+        return FolderProblem == null;
     }
 
     public IReadOnlyList<string> PackageNames() => Packages;

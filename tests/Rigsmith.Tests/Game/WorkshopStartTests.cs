@@ -22,6 +22,8 @@ public class WorkshopStartTests
         var run = new GameRun();
         run.Seconds(2.1);
         run.Click("NewOrderPanel/Accept");
+        // Past the guide, whose first order keeps the next client waiting.
+        run.Node("FirstOrderGuide").GetComponent<Rigsmith.Guide.FirstOrderGuide>()!.SkipGuide();
         Assert.False(run.Shown("NewOrderPanel"));
         Assert.Equal(1, PrefsManager.GetCurrentProject_id());
         Assert.Equal(1, PrefsManager.GetProject_Status(1));

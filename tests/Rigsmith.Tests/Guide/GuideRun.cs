@@ -30,8 +30,12 @@ internal sealed class GuideRun
 
     public SceneNode Hand => Run.Node(Hint + "/Hand");
 
-    /// <summary>Lets the screen stand still long enough for the next hint to come up.</summary>
-    public void Settle() => Run.Seconds(FirstOrderGuide.Settle + 0.1);
+    /// <summary>Waits out a popup's first moment, when its buttons take no press, then the guide's settling time.</summary>
+    public void Settle()
+    {
+        Run.AwaitPresses();
+        Run.Seconds(FirstOrderGuide.Settle + 0.1);
+    }
 
     /// <summary>The node a player must press (or drag) at that step, found from the screen, not from the guide.</summary>
     public SceneNode Expected(GuideStep step) => step switch
@@ -61,6 +65,7 @@ internal sealed class GuideRun
 
     public void Click(Vector2 at)
     {
+        Run.AwaitPresses();
         Run.Engine.Input.QueueDown(at);
         Run.Engine.Input.QueueUp(at);
         Run.Engine.RunFrame();

@@ -34,12 +34,14 @@ internal sealed class KeyboardRun
 
     public void Press(Key key)
     {
+        Run.AwaitPresses();
         Run.Engine.Keys.Queue(key);
         Run.Engine.RunFrame();
     }
 
     public void Press(PadButton button)
     {
+        Run.AwaitPresses();
         Run.Engine.Pad.Queue(button);
         Run.Engine.RunFrame();
     }

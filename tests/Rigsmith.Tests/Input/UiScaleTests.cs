@@ -86,6 +86,7 @@ public class UiScaleTests
         // A point of the grown button that the button at its first size did not hold.
         var at = grown.Max - new Vector2(4, 4);
         Assert.True(at.X > first.Max.X && at.Y > first.Max.Y);
+        run.AwaitPresses();
         run.Engine.Input.QueueDown(at);
         run.Engine.Input.QueueUp(at);
         run.Frames(1);

@@ -17,7 +17,12 @@ public class LedgerPlayTests
     [InlineData(2024)]
     public void Over_hours_of_random_play_the_ledger_sums_equal_the_balance_changes(int seed)
     {
-        var economy = new EconomyRun(store => store.SetInt("Money", 400));
+        // A workshop past the guide, so that orders pile up and some expire.
+        var economy = new EconomyRun(store =>
+        {
+            store.SetInt("Money", 400);
+            store.SetInt(Rigsmith.Guide.FirstOrderGuide.DoneKey, 1);
+        });
         var run = economy.Game;
         var random = new Random(seed);
         int money0 = run.Store.GetInt("Money", 1), stars0 = run.Store.GetInt("Stars", 1);

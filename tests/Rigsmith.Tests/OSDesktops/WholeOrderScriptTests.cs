@@ -29,22 +29,24 @@ public class WholeOrderScriptTests
             var imported = PrefsJson.Import(store, ScriptFile(save));
             Assert.True(imported.Succeeded, string.Join("; ", imported.Errors));
         }
+        // A first order plays under the guide, which keeps the next client waiting until it ends.
+        bool guided = !Rigsmith.Guide.FirstOrderGuide.EverDelivered(store);
         var run = new GameRun(store, seed);
         var shots = new List<string>();
         var runner = new ScriptRunner(run.Engine, PlayScript.Parse(ScriptFile(script)), shots.Add);
-        var arrivals = new List<double>();
+        var arrivals = new List<double>(); // while an order is open
         bool offered = false;
         while (runner.BeforeFrame())
         {
             run.Engine.RunFrame();
-            if (run.Shown("NewOrderPanel") && !offered) arrivals.Add(run.Engine.Time.Now);
+            if (run.Shown("NewOrderPanel") && !offered && run.Clients.Orders.Count > 0) arrivals.Add(run.Engine.Time.Now);
             offered = run.Shown("NewOrderPanel");
         }
 
         Assert.True(runner.Failure == null, runner.Failure);
         Assert.Equal(0, runner.ExitCode);
-        // Clients came while the order was under way and were declined; nothing is left open.
-        Assert.True(arrivals.Any(t => t > 3), $"no client came during the order (arrivals at {string.Join(", ", arrivals)}, end at {run.Engine.Time.Now} s)");
+        // Clients came while the order was under way and were declined, unless the guide held them; nothing is left open.
+        Assert.True(arrivals.Count > 0 != guided, $"guided {guided}: arrivals during the order at {string.Join(", ", arrivals)}, end at {run.Engine.Time.Now} s");
         Assert.Empty(run.Clients.Orders);
         Assert.All(DesktopRun.Panels, panel => Assert.False(run.Shown(panel), panel + " is still shown"));
         Assert.NotEmpty(shots);

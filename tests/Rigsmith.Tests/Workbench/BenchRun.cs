@@ -51,6 +51,8 @@ internal sealed class BenchRun
 
     public string Label(string row) => Run.Node(Rows + row).GetChild(1).GetComponent<Text>()!.Value;
 
+    public string? Icon(string row) => Run.Node(Rows + row).GetChild(0).GetComponent<Image>()!.Picture;
+
     public Rgba NameColour(string row) => Run.Node(Rows + row).GetChild(1).GetComponent<Text>()!.Color;
 
     public bool RowPressable(string row) => Run.Node(Rows + row).GetComponent<Button>()!.Interactable;

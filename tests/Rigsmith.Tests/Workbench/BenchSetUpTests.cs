@@ -88,6 +88,28 @@ public class BenchSetUpTests
         Assert.False(b.RowPressable("OS") || b.RowPressable("Game"));
     }
 
+    // The shop shelves Windows first, then the Mac, then Ubuntu; an order holds 0 for Ubuntu.
+    [Theory]
+    [InlineData(0, 0, "shop/os/2", "shop/game/0")]
+    [InlineData(0, 3, "shop/os/2", "shop/game/3")]
+    [InlineData(1, 1, "shop/os/0", "shop/game/1")]
+    [InlineData(1, 2, "shop/os/0", "shop/game/2")]
+    [InlineData(2, 3, "shop/os/1", "shop/game/3")]
+    [InlineData(2, 0, "shop/os/1", "shop/game/0")]
+    public void The_information_rows_show_the_ordered_systems_box_and_the_games_cover(int os, int game, string osPicture, string gamePicture)
+    {
+        var b = BenchRun.With("New", ("OS:1", os), ("Game:1", game)).Open();
+        Assert.Equal((osPicture, gamePicture), (b.Icon("OS"), b.Icon("Game")));
+
+        // The next order on the bench shows its own, also when it is another system and game.
+        b.Close();
+        var order = b.Run.Clients.Orders[0];
+        (order.OS, order.Game) = ((os + 1) % 3, (game + 1) % 4);
+        b.Open();
+        Assert.Equal(Rigsmith.State.ItemCatalogue.ByIndex("OS", order.OS)!.Picture, b.Icon("OS"));
+        Assert.Equal("shop/game/" + (game + 1) % 4, b.Icon("Game"));
+    }
+
     [Fact]
     public void A_system_or_game_off_the_tables_leaves_the_labels_as_they_were()
     {
@@ -98,6 +120,7 @@ public class BenchSetUpTests
         order.Game = -1;
         b.Open();
         Assert.Equal(("Windows OS", "DOTA 2"), (b.Label("OS"), b.Label("Game")));
+        Assert.Equal(("shop/os/0", "shop/game/2"), (b.Icon("OS"), b.Icon("Game")));
     }
 
     [Theory]
