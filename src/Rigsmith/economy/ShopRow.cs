@@ -28,6 +28,11 @@ internal static class ShopRow
 
     public static SceneNode Stock(SceneNode row) => row.GetChild(3);
 
+    public static void MarkInUse(SceneNode row, bool inUse)
+    {
+        if (row.ChildCount > 4 && row.GetChild(4).ActiveSelf != inUse) row.GetChild(4).SetActive(inUse);
+    }
+
     private static Text? TextOf(SceneNode node) => node.GetComponent<Text>();
 
     private static void SetText(SceneNode node, string value)
