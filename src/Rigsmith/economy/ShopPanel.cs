@@ -121,7 +121,7 @@ public static class ShopPanel
 
         // Child 4: the badge of the monitor that stands in the workshop, where a stocked item shows its count.
         var inUse = Ui.Node(row, "InUse", Cell.X - Inset - InUseWidth, pillTop, InUseWidth, PillHeight);
-        Ui.Sliced(inUse, Pictures.Pill, Sizes.PillCorner, Palette.Accept);
+        Ui.Sliced(inUse, Pictures.Pill, Sizes.PillCorner, Palette.Primary);
         Ui.Label(inUse, "Label", ShopController.InUseLabel, 0, 0, InUseWidth, PillHeight, Sizes.CaptionText, Rgba.White, bold: true);
         inUse.SetActive(false);
     }
