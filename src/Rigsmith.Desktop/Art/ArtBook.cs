@@ -7,6 +7,7 @@ public static class ArtBook
     {
         var registry = new ArtRegistry();
         UiArt.Register(registry);
+        TimerArt.Register(registry);
         RoomArt.Register(registry);
         PartArt.Register(registry);
         PeopleArt.Register(registry);

@@ -25,9 +25,28 @@ internal static class DesktopArt
         registry.Add(DesktopPictures.Bar, 256, 32, (c, w, h) => Round(c, Rect(0, 0, w, h), h / 2f, White));
         registry.Add(DesktopPictures.ArrowLeft, 64, 64, (c, w, h) => Chevron(c, -1));
         registry.Add(DesktopPictures.ArrowRight, 64, 64, (c, w, h) => Chevron(c, 1));
+        registry.Add(DesktopPictures.WindowMinimise, WindowGlyph, WindowGlyph, Minimise);
+        registry.Add(DesktopPictures.WindowMaximise, WindowGlyph, WindowGlyph, Maximise);
+        registry.Add(DesktopPictures.WindowClose, WindowGlyph, WindowGlyph, CloseCross);
         DesktopAppIcons.Register(registry);
         DesktopEmblems.Register(registry);
         DesktopWallpapers.Register(registry);
+    }
+
+    // The title bar's window buttons: strokes on a square of their canvas size, so they stay crisp.
+    private const int WindowGlyph = 24;
+    private const float GlyphStroke = 3, GlyphInset = 5;
+
+    private static void Minimise(SKCanvas c, int w, int h) =>
+        Line(c, GlyphInset, h / 2f, w - GlyphInset, h / 2f, White, GlyphStroke);
+
+    private static void Maximise(SKCanvas c, int w, int h) =>
+        RoundLine(c, Rect(GlyphInset, GlyphInset, w - 2 * GlyphInset, h - 2 * GlyphInset), GlyphStroke / 2, White, GlyphStroke);
+
+    private static void CloseCross(SKCanvas c, int w, int h)
+    {
+        Line(c, GlyphInset, GlyphInset, w - GlyphInset, h - GlyphInset, White, GlyphStroke);
+        Line(c, w - GlyphInset, GlyphInset, GlyphInset, h - GlyphInset, White, GlyphStroke);
     }
 
     // A faint full ring with a bright three-quarter arc, so the turn shows.

@@ -113,7 +113,8 @@ internal static class WindowHost
             };
             var runner = script != null ? new ScriptRunner(engine, script, path => capture.ShotAtEndOfFrame(engine, path)) : null;
             using var times = OpenFrameTimes(session, stderr);
-            var pump = new PointerPump();
+            var pump = new PointerPump(new RaylibPointer());
+            var keyPump = new KeyPump(new RaylibKeys());
             var pads = new PadPump();
             bool drawn = false;
             var raylibAudio = audio as RaylibAudio;
@@ -126,7 +127,7 @@ internal static class WindowHost
                 if (runner == null)
                 {
                     pump.Pump(engine.Input, box);
-                    KeyPump.Pump(engine.Keys);
+                    keyPump.Pump(engine.Keys);
                     pads.Pump(engine.Pad);
                 }
                 if (runner != null && !runner.BeforeFrame()) break;

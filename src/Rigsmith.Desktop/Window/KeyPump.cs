@@ -3,35 +3,37 @@ using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Desktop.Window;
 
-/// <summary>Turns the window's key presses into the game's keys (Escape goes to the back key, in <see cref="PointerPump"/>).</summary>
-internal static class KeyPump
+/// <summary>
+/// Turns the window's key presses into the game's keys, every press of the frame in the order it came: two
+/// taps of Tab inside one frame walk the focus twice. Only Tab and the arrows repeat while held (they walk
+/// the focus along); a held Enter must not press twice.
+/// </summary>
+internal sealed class KeyPump(IKeySource source)
 {
-    private static readonly KeyboardKey[] Digits =
-        [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five, KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight];
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Tab, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
-    private static readonly KeyboardKey[] PadDigits =
-        [KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4, KeyboardKey.Kp5, KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8];
-
-    private static readonly (KeyboardKey Raylib, Key Game)[] Arrows =
-        [(KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right)];
-
-    public static void Pump(KeyInput keys)
+    public void Pump(KeyInput keys)
     {
-        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter)) keys.Queue(Key.Enter);
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
-        {
-            bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            keys.Queue(shift ? Key.ShiftTab : Key.Tab);
-        }
-        if (Pressed(KeyboardKey.Space)) keys.Queue(Key.Space);
-        if (Pressed(KeyboardKey.Delete)) keys.Queue(Key.Delete);
-        if (Pressed(KeyboardKey.Backspace)) keys.Queue(Key.Backspace);
-        for (int i = 0; i < Digits.Length; i++)
-            if (Pressed(Digits[i]) || Pressed(PadDigits[i])) keys.Queue(Key.Digit1 + i);
-        foreach (var (raylib, game) in Arrows)
-            if (Raylib.IsKeyPressed(raylib) || Raylib.IsKeyPressedRepeat(raylib)) keys.Queue(game);
+        for (var key = source.NextPressed(); key != KeyboardKey.Null; key = source.NextPressed())
+            if (Map(key) is { } game) keys.Queue(game);
+        foreach (var key in Repeating)
+            if (source.IsRepeated(key) && Map(key) is { } game) keys.Queue(game);
     }
 
-    // Only Tab and the arrows repeat while held (they walk the focus along); a held Enter must not press twice.
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    private Key? Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Tab => source.IsDown(KeyboardKey.LeftShift) || source.IsDown(KeyboardKey.RightShift) ? Key.ShiftTab : Key.Tab,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Delete => Key.Delete,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Escape => Key.Escape,
+        >= KeyboardKey.One and <= KeyboardKey.Eight => Key.Digit1 + (key - KeyboardKey.One),
+        >= KeyboardKey.Kp1 and <= KeyboardKey.Kp8 => Key.Digit1 + (key - KeyboardKey.Kp1),
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        _ => null,
+    };
 }

@@ -1,40 +1,33 @@
 using System.Numerics;
-using Raylib_cs;
 using Rigsmith.Platform.Core;
 
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Turns the mouse and touch points of the window into pointer events on the canvas, and Escape into
-/// the back key. raylib mirrors the mouse as touch point 0 on desktops, so both feed one pointer.
+/// Turns the window's pointer into pointer events on the canvas: every press and release of the frame in
+/// the order they came, so a press and release inside one frame is one click, and two such taps two. The
+/// mouse's back button is the back key.
 /// </summary>
-internal sealed class PointerPump
+internal sealed class PointerPump(IPointerSource source)
 {
     private bool _down;
     private Vector2 _last = new(float.NaN, float.NaN);
 
     public void Pump(PointerInput input, Letterbox box)
     {
-        bool touching = Raylib.GetTouchPointCount() > 0;
-        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        var at = box.WindowToCanvas(window);
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var at = box.WindowToCanvas(source.Position);
         if (at != _last)
         {
             input.QueueMove(at);
             _last = at;
         }
-        if (!_down && (down || pressed))
+        for (var change = source.NextChange(); change is { } down; change = source.NextChange())
         {
-            input.QueueDown(at);
-            _down = true;
+            if (down == _down) continue;
+            _down = down;
+            if (down) input.QueueDown(at);
+            else input.QueueUp(at);
         }
-        if (_down && !down)
-        {
-            input.QueueUp(at);
-            _down = false;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.QueueBack();
+        if (source.BackPressed) input.QueueBack();
     }
 }

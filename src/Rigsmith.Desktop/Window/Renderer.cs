@@ -197,6 +197,9 @@ internal sealed class Renderer : IDisposable
             case ImageType.Sliced:
                 NineSlice.Draw(_occlusion, sprite, image.SliceBorder, w, h, m, tint);
                 break;
+            case ImageType.FilledHorizontal when image.SliceBorder > 0:
+                DrawSlicedFill(_occlusion, sprite, image.SliceBorder, w, h, image.FillAmount, m, tint);
+                break;
             case ImageType.FilledHorizontal:
                 DrawFitted(_occlusion, sprite, image.PreserveAspect, w, h, image.FillAmount, m, tint);
                 break;
@@ -204,6 +207,15 @@ internal sealed class Renderer : IDisposable
                 DrawFitted(_occlusion, sprite, image.PreserveAspect, w, h, 1f, m, tint);
                 break;
         }
+    }
+
+    // A sliced fill keeps its rounded ends: the nine-slice is laid over the filled share, from the left.
+    private static void DrawSlicedFill(Occlusion occlusion, Sprite sprite, float border, float w, float h, float fill, in Matrix3x2 m, Color tint)
+    {
+        if (fill <= 0f) return;
+        float filled = w * MathF.Min(fill, 1f);
+        var left = Matrix3x2.CreateTranslation((filled - w) / 2, 0) * m;
+        NineSlice.Draw(occlusion, sprite, border, filled, h, left, tint);
     }
 
     private static void DrawFitted(Occlusion occlusion, Sprite sprite, bool preserveAspect, float w, float h, float fill, in Matrix3x2 m, Color tint)

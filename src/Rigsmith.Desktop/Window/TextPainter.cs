@@ -33,6 +33,30 @@ internal sealed unsafe class TextPainter
         float scale = text.FontSize / face.Metrics.BaseSize;
         float lineHeight = font.BaseSize * scale;
         float top = -lineHeight * layout.Lines.Length / 2f;
+        if (text.Outlined)
+        {
+            var halo = Halo(c, alpha);
+            for (int i = 0; i < HaloSteps.Length; i++)
+                DrawLines(into, text, size, m, halo, face, layout, top, lineHeight, scale, HaloSteps[i] * (text.FontSize * HaloShare));
+        }
+        DrawLines(into, text, size, m, color, face, layout, top, lineHeight, scale, Vector2.Zero);
+    }
+
+    // The halo: eight copies around the glyphs, this share of the size away, under the text itself.
+    private const float HaloShare = 0.06f;
+    private static readonly Vector2[] HaloSteps =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
+
+    private static Color Halo(Platform.Core.Rgba c, float alpha)
+    {
+        float light = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        return light < 0.5f ? QuadDraw.Premultiplied(1f, 1f, 1f, 0.85f * c.A * alpha) : QuadDraw.Premultiplied(0f, 0f, 0f, 0.7f * c.A * alpha);
+    }
+
+    private static void DrawLines(FrameList into, Text text, Vector2 size, in Matrix3x2 m, Color color, FontFace face, TextLayout layout,
+        float top, float lineHeight, float scale, Vector2 offset)
+    {
+        var font = face.Font;
         float pad = font.GlyphPadding;
         var texture = font.Texture;
         for (int l = 0; l < layout.Lines.Length; l++)
@@ -44,7 +68,8 @@ internal sealed unsafe class TextPainter
                 TextAlign.Right => size.X / 2f - layout.LineWidths[l],
                 _ => -layout.LineWidths[l] / 2f,
             };
-            float y = top + l * lineHeight;
+            x += offset.X;
+            float y = top + l * lineHeight + offset.Y;
             foreach (char ch in line)
             {
                 int i = face.Metrics.IndexOf(ch);

@@ -21,4 +21,7 @@ public enum Key
     Down,
     Left,
     Right,
+
+    /// <summary>Escape on a desktop: closes the panel on top as its close button would, else it is the back key.</summary>
+    Escape,
 }

@@ -27,9 +27,10 @@ public static class ScriptKeys
         ["down"] = Key.Down,
         ["left"] = Key.Left,
         ["right"] = Key.Right,
+        ["escape"] = Key.Escape,
     };
 
-    public const string Known = "enter, tab, shift+tab, space, delete, backspace, 1 to 8, up, down, left, right, back";
+    public const string Known = "enter, tab, shift+tab, space, delete, backspace, 1 to 8, up, down, left, right, escape, back";
 
     public static bool IsKnown(string name) => name == Back || Names.ContainsKey(name);
 

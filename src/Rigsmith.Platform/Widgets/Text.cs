@@ -28,6 +28,12 @@ public sealed class Text : Component
 
     public bool Bold { get; set; }
 
+    /// <summary>
+    /// Drawn with a thin halo in the shade that contrasts with its colour (light round dark text, dark round
+    /// light), so it reads over any ground: a timer's seconds over both parts of its bar.
+    /// </summary>
+    public bool Outlined { get; set; }
+
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>Breaks long text into lines that fit the node's width.</summary>

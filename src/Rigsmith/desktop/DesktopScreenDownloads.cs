@@ -74,7 +74,7 @@ internal static class DesktopScreenDownloads
         icon.PreserveAspect = true;
         title = Ui.Label(body, "Name", label, PanelTextLeft, PanelIconTop, PanelTextWidth, DesktopSizes.TitleLine, Sizes.TitleText, look.Text,
             TextAlign.Left, bold: true);
-        Ui.Label(body, "Note", "Setting up, please wait…", PanelTextLeft, PanelNoteTop, PanelTextWidth, DesktopSizes.LabelLine, Sizes.SmallText,
+        var note = Ui.Label(body, "Note", InstallCaption.Working, PanelTextLeft, PanelNoteTop, PanelTextWidth, DesktopSizes.LabelLine, Sizes.SmallText,
             look.Subtle, TextAlign.Left);
         progress = DesktopWidgets.ProgressBar(body, app + "InstallationProgress", PanelInset, PanelBarTop, PanelWidth - 2 * PanelInset,
             DesktopSizes.ProgressHeight, look.Track, look.Accent);
@@ -82,5 +82,6 @@ internal static class DesktopScreenDownloads
             DoneHeight, look, done);
         button.Node.SetActive(false);
         doneButton = button.Node;
+        note.Node.AddComponent<InstallCaption>().Done = doneButton;
     }
 }

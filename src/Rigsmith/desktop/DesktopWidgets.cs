@@ -14,8 +14,8 @@ internal static class DesktopWidgets
     private const float LightLeft = 26, LightPitch = 40, LightSize = 24;
     private const float CloseSize = 32;
     private const float TitleLeft = 60, TitleRightRoom = 300, BadgeSize = 20;
-    private const int ControlCount = 3;
-    private const float ControlsRight = 170, ControlPitch = 56, ControlWidth = 24, ControlHeight = 4;
+    private const float ControlsRight = 170, ControlPitch = 56, ControlSize = 24;
+    private static readonly string[] Controls = [DesktopPictures.WindowMinimise, DesktopPictures.WindowMaximise, DesktopPictures.WindowClose];
 
     /// <summary>
     /// A window: shadow, body and title bar under one node, so hiding the node hides all of it.
@@ -49,9 +49,9 @@ internal static class DesktopWidgets
                 Ui.Image(header, "Icon", Pictures.Circle, Sizes.Gap, Layout.Centre(Header, BadgeSize), BadgeSize, BadgeSize, look.Accent);
                 Ui.Label(header, "Title", title, TitleLeft, 0, w - TitleRightRoom, Header, DesktopSizes.WindowTitleText, look.HeaderText,
                     TextAlign.Left, bold: true);
-                for (int i = 0; i < ControlCount; i++)
-                    Ui.Image(header, "Control" + i, Pictures.White, w - ControlsRight + (i * ControlPitch), Layout.Centre(Header, ControlHeight),
-                        ControlWidth, ControlHeight, look.Subtle);
+                for (int i = 0; i < Controls.Length; i++)
+                    Ui.Image(header, "Control" + i, Controls[i], w - ControlsRight + (i * ControlPitch), Layout.Centre(Header, ControlSize),
+                        ControlSize, ControlSize, look.Subtle);
                 break;
         }
         return node;

@@ -76,6 +76,7 @@ public sealed partial class ShopController : Component
             ShopRow.SetPrice(row, category.Prices[k].ToString(CultureInfo.InvariantCulture) + "$");
             if (category.ShowsStock) ShowStock(row, category.Names[k]);
             else ShopRow.Stock(row).SetActive(false);
+            ShopRow.MarkInUse(row, !category.ShowsStock && k == PrefsManager.GetMonitor());
         }
         for (int k = shown; k < rows.Count; k++) rows[k].SetActive(false);
     }
@@ -115,6 +116,8 @@ public sealed partial class ShopController : Component
             Engine.FindFirst<GameManager>()?.SetMonitor();
             ShopRow.Stock(row).SetActive(false);
             ShopRow.SetName(row, item);
+            if (ShopItemsContent != null)
+                for (int k = 0; k < ShopItemsContent.ChildCount; k++) ShopRow.MarkInUse(ShopItemsContent.GetChild(k), ShopItemsContent.GetChild(k) == row);
             return;
         }
         PrefsManager.UpdateAddItemCount(item);
@@ -154,6 +157,9 @@ public sealed partial class ShopController : Component
     public static readonly Rgba TabLabelOn = Rgba.White;
 
     public static readonly Rgba TabLabelOff = Palette.Header;
+
+    /// <summary>The badge on the monitor that stands in the workshop.</summary>
+    public const string InUseLabel = "In use";
 
     public static void ResetForNewRun() => selectedCategory = ItemCatalogue.Processor;
 }

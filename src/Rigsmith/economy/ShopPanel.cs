@@ -30,6 +30,7 @@ public static class ShopPanel
         var shop = popup.Popup.AddComponent<ShopController>();
         FillPictures(shop);
         Panels.CloseButton(popup, "CloseShop", shop.CloseShopPanel);
+        BuildBalance(popup.Header);
         shop.Categories = BuildTabs(popup.Body, shop);
         shop.ShopItemsContent = BuildRows(popup.Body, shop);
         return new Parts(popup.Popup, shop);
@@ -45,6 +46,17 @@ public static class ShopPanel
         shop.Packs = Enumerable.Range(0, ItemCatalogue.Items(ItemCatalogue.OS).Count).Select(Pictures.ShopOs).ToArray();
         shop.Games = Enumerable.Range(0, ItemCatalogue.Items(ItemCatalogue.Games).Count).Select(Pictures.ShopGame).ToArray();
         shop.Monitors = Enumerable.Range(0, Pictures.MonitorCount).Select(Pictures.Monitor).ToArray();
+    }
+
+    // The balance in the header's left corner, across from the close button: the shop's card covers the top bar
+    // over a desktop and at a large UI scale, and what is bought is paid from it.
+    private const float BalanceWidth = 280;
+
+    private static void BuildBalance(SceneNode header)
+    {
+        float h = Sizes.CompactRowHeight, top = Layout.Centre(header.Size.Y, h);
+        var money = Panels.FigureTile(header, "Balance", "Money", Pictures.IconMoney, Sizes.Padding, top, BalanceWidth, h, Palette.Money, tile: Palette.Panel);
+        money.Node.AddComponent<BalanceMirror>();
     }
 
     private static SceneNode BuildTabs(SceneNode body, ShopController shop)
@@ -76,7 +88,7 @@ public static class ShopPanel
 
     // An item card's own geometry: an inset, the picture on top, the name, a price pill and a stock pill.
     private const float Inset = 16, Space = 8, PictureWidth = 260, PictureHeight = 168, PillHeight = 56, PriceWidth = 200,
-        Coin = 40, StockWidth = 110, StockHeight = 48, CaptionWidth = 104;
+        Coin = 40, StockWidth = 110, StockHeight = 48, CaptionWidth = 104, InUseWidth = 150;
 
     // The children's order is the contract the shop reads by position: picture, name, price, stock.
     private static void BuildRow(SceneNode content, string name, ShopController shop)
@@ -106,5 +118,11 @@ public static class ShopPanel
         count.Color = Palette.Text;
         // Below the stock node, so it hides with the count on the monitors.
         Ui.Label(stock, "Caption", "in stock", -CaptionWidth - Space, 0, CaptionWidth, StockHeight, Sizes.SmallText, Palette.SecondaryText, TextAlign.Right);
+
+        // Child 4: the badge of the monitor that stands in the workshop, where a stocked item shows its count.
+        var inUse = Ui.Node(row, "InUse", Cell.X - Inset - InUseWidth, pillTop, InUseWidth, PillHeight);
+        Ui.Sliced(inUse, Pictures.Pill, Sizes.PillCorner, Palette.Primary);
+        Ui.Label(inUse, "Label", ShopController.InUseLabel, 0, 0, InUseWidth, PillHeight, Sizes.CaptionText, Rgba.White, bold: true);
+        inUse.SetActive(false);
     }
 }

@@ -28,6 +28,13 @@ internal static class ShopRow
 
     public static SceneNode Stock(SceneNode row) => row.GetChild(3);
 
+    private const int InUseChild = 4;
+
+    public static void MarkInUse(SceneNode row, bool inUse)
+    {
+        if (row.ChildCount > InUseChild && row.GetChild(InUseChild).ActiveSelf != inUse) row.GetChild(InUseChild).SetActive(inUse);
+    }
+
     private static Text? TextOf(SceneNode node) => node.GetComponent<Text>();
 
     private static void SetText(SceneNode node, string value)

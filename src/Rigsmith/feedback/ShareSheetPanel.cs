@@ -12,8 +12,9 @@ public static class ShareSheetPanel
 
     public static ShareSheet Build(SceneNode root)
     {
-        // The sheet's component sits on a holder that stays shown, so it is ready for a share at any time.
-        var holder = root.AddChild("ShareSheet");
+        // The sheet's component sits on a holder that stays shown, so it is ready for a share at any time. The
+        // holder spans the canvas, so the popup's dimmer covers all that is under it, as every popup's does.
+        var holder = Ui.Fill(root, "ShareSheet");
         var sheet = holder.AddComponent<ShareSheet>();
         var popup = Panels.Popup(holder, "ShareSheetPanel", "Share", Width, Height);
         sheet.ShareSheetPanel = popup.Popup;

@@ -21,8 +21,7 @@ public sealed partial class KeyboardFocus
                 else Focus(MainButton());
                 break;
             case PadButton.B:
-                if (CloseButton() is { } close) Engine.Input.Press(close);
-                else Engine.Input.QueueBack();
+                CloseOrBack();
                 break;
             case PadButton.Up or PadButton.Down or PadButton.Left or PadButton.Right:
                 Step(button);
@@ -38,6 +37,14 @@ public sealed partial class KeyboardFocus
                 if (SettingsButton is { ActiveInHierarchy: true } settings && Reaches(settings)) Engine.Input.Press(settings);
                 break;
         }
+    }
+
+    // The pad's B and a desktop's Escape: the top panel's close button, pressed as a click would; with
+    // nothing closable open, the back key.
+    private void CloseOrBack()
+    {
+        if (CloseButton() is { } close) Engine.Input.Press(close);
+        else Engine.Input.QueueBack();
     }
 
     /// <summary>

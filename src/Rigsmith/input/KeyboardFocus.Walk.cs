@@ -23,6 +23,55 @@ public sealed partial class KeyboardFocus
         }
     }
 
+    // Tab's order: rows from the top, a stop joining the row whose vertical extent it overlaps, each row
+    // from the left; in the room the client's computer comes first, as it is what a new client needs.
+    // Sorted in place by insertion (a handful of stops), so a Tab allocates nothing.
+    private void SortReadingOrder()
+    {
+        SortByEdge(0, _stops.Count, vertical: true);
+        int start = 0;
+        float rowBottom = float.MinValue;
+        for (int i = 0; i < _stops.Count; i++)
+        {
+            var (c, h) = SpatialFocus.Rect(_stops[i]);
+            if (i > start && c.Y - h.Y >= rowBottom)
+            {
+                SortByEdge(start, i, vertical: false);
+                start = i;
+                rowBottom = float.MinValue;
+            }
+            rowBottom = MathF.Max(rowBottom, c.Y + h.Y);
+        }
+        SortByEdge(start, _stops.Count, vertical: false);
+        if (_panel == null && SystemToDrag != null && _stops.IndexOf(SystemToDrag) is > 0 and var at)
+        {
+            _stops.RemoveAt(at);
+            _stops.Insert(0, SystemToDrag);
+        }
+    }
+
+    private void SortByEdge(int from, int to, bool vertical)
+    {
+        for (int i = from + 1; i < to; i++)
+        {
+            var node = _stops[i];
+            float edge = Edge(node, vertical);
+            int j = i - 1;
+            while (j >= from && Edge(_stops[j], vertical) > edge)
+            {
+                _stops[j + 1] = _stops[j];
+                j--;
+            }
+            _stops[j + 1] = node;
+        }
+    }
+
+    private static float Edge(SceneNode node, bool vertical)
+    {
+        var (c, h) = SpatialFocus.Rect(node);
+        return vertical ? c.Y - h.Y : c.X - h.X;
+    }
+
     /// <summary>
     /// The button a panel starts on: Accept on a new client, the computer on the floor in the workshop, the
     /// first pressable row of a list (rows sit in a node named "…Content": the bench's parts, the shop's
@@ -31,6 +80,7 @@ public sealed partial class KeyboardFocus
     private SceneNode? MainButton()
     {
         CollectStops();
+        SortReadingOrder();
         SceneNode? main = null;
         for (int i = 0; i < _stops.Count && main == null; i++)
             if (_stops[i].GetComponent<Button>() is { } b && b.OnClick.Calls("ClientManager", "Accept")) main = _stops[i];

@@ -156,6 +156,9 @@ public sealed partial class KeyboardFocus : Component
             case Key.Right:
                 Step(PadButton.Right);
                 break;
+            case Key.Escape:
+                CloseOrBack();
+                break;
             default:
                 int tab = key - Key.Digit1;
                 if (IsPanel(ShopPanel) && ShopTabs != null && tab < ShopTabs.ChildCount && IsStop(ShopTabs.GetChild(tab)))
@@ -169,6 +172,7 @@ public sealed partial class KeyboardFocus : Component
     private void Move(int step)
     {
         CollectStops();
+        SortReadingOrder();
         if (_stops.Count == 0)
         {
             _focused = null;

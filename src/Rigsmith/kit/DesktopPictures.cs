@@ -22,6 +22,11 @@ public static class DesktopPictures
     public const string ArrowLeft = "desk/arrow_left";
     public const string ArrowRight = "desk/arrow_right";
 
+    // The window buttons of a title bar that has all three, drawn white and tinted by the look.
+    public const string WindowMinimise = "desk/window/minimise";
+    public const string WindowMaximise = "desk/window/maximise";
+    public const string WindowClose = "desk/window/close";
+
     /// <summary>The busy circle of a desktop family, spun while a step or row works.</summary>
     public static string LoadingCircle(int os) => "desk/loading/" + Num(os);
 
@@ -43,7 +48,7 @@ public static class DesktopPictures
         var names = new List<string>
         {
             Tick, Power, User, Bar, Browser, DriversApp, WallpapersApp, CleanerApp,
-            ArrowLeft, ArrowRight,
+            ArrowLeft, ArrowRight, WindowMinimise, WindowMaximise, WindowClose,
         };
         for (int os = 0; os < DesktopVariantCount; os++)
         {

@@ -17,6 +17,12 @@ public static class Pictures
     public const string White = "ui/white";          // plain square for fills and dimmers
     public const string Logo = "ui/logo";            // the Rigsmith mark
 
+    // A waiting time's bar, light greys shaded so that the clock's colours tint them: the recessed track
+    // (nine-slice border TimerBorder) and the raised fill (border TimerFillBorder) that shrinks with the time.
+    public const string TimerTrack = "ui/timer_track";
+    public const string TimerFill = "ui/timer_fill";
+    public const float TimerBorder = 28, TimerFillBorder = 24;
+
     // Icons of the top bar and the panels.
     public const string IconMoney = "icon/money";
     public const string IconStar = "icon/star";

@@ -42,10 +42,8 @@ public static class AllOrdersPanel
     private static SceneNode Row(SceneNode parent, string name, float y, float h)
     {
         var row = Panels.ListRow(parent, name, y, h, "Order", LabelWidth).Row;
-        var back = Ui.Image(row, "Background", Pictures.White, BarLeft, (h - BarHeight) / 2, BarWidth, BarHeight, WaitingClock.Background);
-        var bar = Ui.Image(back.Node, "Bar", Pictures.White, 0, 0, BarWidth, BarHeight, WaitingClock.Bar);
-        bar.Type = ImageType.FilledHorizontal;
-        Ui.Label(bar.Node, "Remaining", "", 0, 0, BarWidth, BarHeight, Sizes.SmallText, Rgba.Black, bold: true);
+        TimerBar.Build(row, "Background", "Bar", "Remaining", BarLeft, (h - BarHeight) / 2, BarWidth, BarHeight, Sizes.SmallText,
+            WaitingClock.Background, WaitingClock.Bar);
         return row;
     }
 }

@@ -19,10 +19,8 @@ public static class ProjectCountdown
         float icon = height - 2 * Inset;
         Ui.Image(area, "Clock", Pictures.IconClock, Inset, Inset, icon, icon, Palette.Header).PreserveAspect = true;
         float barLeft = icon + 2 * Inset, barHeight = Math.Min(BarTallest, height - 2 * Inset);
-        var back = Ui.Image(area, "TimeBack", Pictures.White, barLeft, (height - barHeight) / 2, width - barLeft - BarRight, barHeight, WaitingClock.Background);
-        var bar = Ui.Image(back.Node, "CurrentProjectTimeline", Pictures.White, 0, 0, back.Node.Size.X, barHeight, WaitingClock.Bar);
-        bar.Type = ImageType.FilledHorizontal;
-        Ui.Label(bar.Node, "TimeCounter", "", 0, 0, back.Node.Size.X, barHeight, Sizes.BodyText, Rgba.Black, bold: true);
+        var (_, bar, _) = TimerBar.Build(area, "TimeBack", "CurrentProjectTimeline", "TimeCounter", barLeft, (height - barHeight) / 2,
+            width - barLeft - BarRight, barHeight, Sizes.BodyText, WaitingClock.Background, WaitingClock.Bar);
         return bar.Node.AddComponent<CurrentProjectTimeline>();
     }
 }

@@ -71,7 +71,7 @@ public class PlayScriptTests
     [InlineData("wait soon", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got 'soon'")]
     [InlineData("wait -1", "line 1: wait needs a number of seconds, 0 or more and at most 86400, got '-1'")]
     [InlineData("press Accept", "line 1: press needs TYPE.OPERATION, got 'Accept'")]
-    [InlineData("key escape", "line 1: unknown key 'escape' (known: enter, tab, shift+tab, space, delete, backspace, 1 to 8, up, down, left, right, back)")]
+    [InlineData("key esc", "line 1: unknown key 'esc' (known: enter, tab, shift+tab, space, delete, backspace, 1 to 8, up, down, left, right, escape, back)")]
     [InlineData("key tab 0", "line 1: key takes a count of presses from 1 to 100, got '0'")]
     [InlineData("key tab 101", "line 1: key takes a count of presses from 1 to 100, got '101'")]
     [InlineData("key tab -2", "line 1: key takes a count of presses from 1 to 100, got '-2'")]

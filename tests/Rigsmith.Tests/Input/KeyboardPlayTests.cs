@@ -74,22 +74,43 @@ public class KeyboardPlayTests
         var k = new KeyboardRun(new GameRun());
         k.Run.Frames(1);
         Assert.False(k.Ring.ActiveInHierarchy);
-        Assert.Equal(["Canvas/TopBar/SettingsButton", "Canvas/TopBar/ShopButton", "Canvas/TopBar/AllOrdersButton", "Canvas/TopBar/LedgerButton"], k.Cycle());
+        Assert.Equal(["Canvas/TopBar/LedgerButton", "Canvas/TopBar/AllOrdersButton", "Canvas/TopBar/ShopButton", "Canvas/TopBar/SettingsButton"], k.Cycle());
 
         k.Press(Key.ShiftTab);
-        Assert.Equal("Canvas/TopBar/LedgerButton", k.Focused);
-        k.Press(Key.ShiftTab);
-        Assert.Equal("Canvas/TopBar/AllOrdersButton", k.Focused);
-        k.Press(Key.Tab);
-        k.Press(Key.Tab);
         Assert.Equal("Canvas/TopBar/SettingsButton", k.Focused);
+        k.Press(Key.ShiftTab);
+        Assert.Equal("Canvas/TopBar/ShopButton", k.Focused);
+        k.Press(Key.Tab);
+        k.Press(Key.Tab);
+        Assert.Equal("Canvas/TopBar/LedgerButton", k.Focused);
 
-        var button = k.Run.Node("TopBar/SettingsButton");
+        var button = k.Run.Node("TopBar/LedgerButton");
         Assert.True(k.Ring.ActiveInHierarchy);
         Assert.True(Vector2.Distance(button.WorldCentre(), k.Ring.WorldCentre()) < 0.01f);
         Assert.Equal(button.Size + new Vector2(2 * KeyboardFocus.RingMargin), k.Ring.Size);
         // The ring never takes a press itself.
         Assert.Equal(button, FindButton(k.Run.Engine.HitTest(button.WorldCentre())));
+    }
+
+    [Fact]
+    public void In_the_room_the_first_Tab_lands_on_the_computer_then_the_top_bar_in_reading_order()
+    {
+        var k = KeyboardRun.OverBenchStock();
+        PadPlayTests.Reach(k, "room");
+        Assert.Null(k.Focused);
+        k.Press(Key.Tab);
+        Assert.Equal("Canvas/Room/SystemToDrag", k.Focused);
+        var cycle = k.Cycle();
+        Assert.Equal("Canvas/Room/SystemToDrag", cycle[^1]);
+        var bar = cycle.Where(p => p.StartsWith("Canvas/TopBar/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Canvas/TopBar/LedgerButton", "Canvas/TopBar/AllOrdersButton", "Canvas/TopBar/ShopButton", "Canvas/TopBar/SettingsButton"], bar);
+        // Reading order: each stop's row starts no higher than the last one's, and a row runs left to right.
+        var rects = cycle.Take(cycle.Count - 1).Select(p => Rigsmith.Input.SpatialFocus.Rect(k.Run.Node(p["Canvas/".Length..]))).ToList();
+        for (int i = 1; i < rects.Count; i++)
+        {
+            bool sameRow = rects[i].Centre.Y - rects[i].Half.Y < rects[i - 1].Centre.Y + rects[i - 1].Half.Y;
+            Assert.True(sameRow ? rects[i].Centre.X > rects[i - 1].Centre.X : rects[i].Centre.Y > rects[i - 1].Centre.Y, $"{cycle[i - 1]} before {cycle[i]}");
+        }
     }
 
     [Fact]
@@ -138,7 +159,7 @@ public class KeyboardPlayTests
         Assert.False(k.Ring.ActiveInHierarchy);
         k.Run.Engine.Input.QueueUp(new Vector2(900, 500));
         k.Press(Key.Tab);
-        Assert.Equal("Canvas/TopBar/SettingsButton", k.Focused);
+        Assert.Equal("Canvas/TopBar/LedgerButton", k.Focused);
     }
 
     [Fact]

@@ -54,6 +54,27 @@ public class DesktopAppsTests
         Assert.All(DesktopRun.Apps, app => Assert.True(d.Shown("DesktopScreen/" + app)));
     }
 
+    [Theory]
+    [MemberData(nameof(Systems))]
+    public void An_installation_caption_asks_to_wait_until_Done_shows_then_says_the_step_is_done(int os)
+    {
+        var d = DesktopRun.Open(os);
+        d.ToDesktop();
+        foreach (var app in DesktopRun.Apps)
+        {
+            var note = d.Installation(app) + "/Body/Note";
+            d.Download(app);
+            d.Frames(1);
+            Assert.Equal(InstallCaption.Working, d.Text(note));
+            d.Seconds(2.4);
+            Assert.Equal(InstallCaption.Working, d.Text(note));
+            d.Seconds(0.2);
+            Assert.True(d.Shown(d.Installation(app) + "/Body/" + app + "InstallingDoneButton"));
+            Assert.Equal(InstallCaption.Finished, d.Text(note));
+            d.Done(app);
+        }
+    }
+
     private static string Label(DesktopRun d, string app) => d.Text(DesktopRun.Row(app) + "/" + app + "DownloadButton/Label");
 
     [Fact]
