@@ -43,6 +43,9 @@ public sealed partial class KeyboardFocus
     // nothing closable open, the back key.
     private void CloseOrBack()
     {
+        // A popup that has just appeared takes no press yet, not even its close button's: the key was meant
+        // for what stood there a moment ago.
+        if (_panel != null && PressHolds.AnyHolds(_panel)) return;
         if (CloseButton() is { } close) Engine.Input.Press(close);
         else Engine.Input.QueueBack();
     }

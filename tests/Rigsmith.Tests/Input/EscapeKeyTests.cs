@@ -28,6 +28,23 @@ public class EscapeKeyTests
     }
 
     [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.25, true)]
+    [InlineData(0.35, false)]
+    public void A_popup_just_shown_takes_no_escape_until_it_takes_presses(double after, bool stillShown)
+    {
+        var k = KeyboardRun.OverBenchStock();
+        PadPlayTests.Reach(k, "workshop");
+        k.Run.AwaitPresses();
+        k.Run.Click("TopBar/AllOrdersButton");
+        k.Run.Seconds(after);
+        k.Run.Engine.Keys.Queue(Key.Escape);
+        k.Run.Frames(2);
+        Assert.Equal(stillShown, k.Run.Shown("AllOrders"));
+        Assert.False(k.Run.Shown("ExitPanel"));
+    }
+
+    [Theory]
     [InlineData("workshop")]
     [InlineData("new client")]
     [InlineData("room")]
