@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -24,10 +25,22 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteConnection connection;
 
     // The statements of every commit, prepared once and stepped on SQLite's own handle: a value is bound as
-    // it is (a key straight from its UTF-16 chars), so a commit of any size gives the collector nothing.
+    // it is, so a commit of any size gives the collector nothing. upserts[n] writes n rows; the sizes
+    // between 1 and the full statement are prepared the first time a commit's remainder needs them.
+    private readonly sqlite3_stmt?[] upserts = new sqlite3_stmt?[RowsPerStatement + 1];
     private readonly sqlite3_stmt upsert;
-    private readonly sqlite3_stmt upsertMany;
+
+    // A key is bound as UTF-8, the file's own encoding, so SQLite stores it without converting it first;
+    // SQLite copies what is bound, so one buffer serves every key.
+    private byte[] keyBytes = new byte[256];
     private readonly string[] rowKeys = new string[RowsPerStatement];
+    private readonly PrefValue[] rowValues = new PrefValue[RowsPerStatement];
+
+    // Whole numbers, most of what a commit of many rows holds (every clock's second), go through statements
+    // that bind only the key and the number: two parameters a row instead of five.
+    private readonly sqlite3_stmt?[] intUpserts = new sqlite3_stmt?[RowsPerStatement + 1];
+    private readonly string[] intKeys = new string[RowsPerStatement];
+    private readonly int[] intValues = new int[RowsPerStatement];
     private readonly sqlite3_stmt begin;
     private readonly sqlite3_stmt commit;
     private readonly sqlite3_stmt bumpEpoch;
@@ -59,8 +72,9 @@ internal sealed class PrefsDatabase : IDisposable
             epochPending = false;
         }
 
-        upsert = Prepared(PrefsSchema.Upsert(1));
-        upsertMany = Prepared(PrefsSchema.Upsert(RowsPerStatement));
+        upsert = upserts[1] = Prepared(PrefsSchema.Upsert(1));
+        upserts[RowsPerStatement] = Prepared(PrefsSchema.Upsert(RowsPerStatement));
+        intUpserts[RowsPerStatement] = Prepared(PrefsSchema.UpsertInts(RowsPerStatement));
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
@@ -282,29 +296,35 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             Begin();
-            int gathered = 0;
+            int mixed = 0, ints = 0;
             foreach (var key in keys)
             {
-                rowKeys[gathered++] = key;
-                if (gathered < RowsPerStatement)
+                var value = values[key];
+                if (value.Kind == PrefKind.Int)
                 {
-                    continue;
+                    intKeys[ints] = key;
+                    intValues[ints++] = value.Int;
+                    if (ints == RowsPerStatement)
+                    {
+                        WriteInts(ints);
+                        ints = 0;
+                    }
                 }
-
-                for (int row = 0; row < RowsPerStatement; row++)
+                else
                 {
-                    Bind(upsertMany, row, rowKeys[row], values[rowKeys[row]]);
+                    rowKeys[mixed] = key;
+                    rowValues[mixed++] = value;
+                    if (mixed == RowsPerStatement)
+                    {
+                        WriteRows(mixed);
+                        mixed = 0;
+                    }
                 }
-
-                Step(upsertMany);
-                gathered = 0;
             }
 
-            // The rows left over, fewer than a statement holds, go one by one.
-            for (int row = 0; row < gathered; row++)
-            {
-                Upsert(rowKeys[row], values[rowKeys[row]]);
-            }
+            // The rows left over, fewer than a full statement holds, go in one statement of their own size.
+            WriteInts(ints);
+            WriteRows(mixed);
 
             if (entries is { Count: > 0 })
             {
@@ -320,8 +340,10 @@ internal sealed class PrefsDatabase : IDisposable
         }
         finally
         {
-            // Keys of projects closed since are not kept alive by this buffer.
+            // Keys and texts of projects closed since are not kept alive by these buffers.
             Array.Clear(rowKeys);
+            Array.Clear(rowValues);
+            Array.Clear(intKeys);
         }
 
         epochPending = false;
@@ -382,8 +404,10 @@ internal sealed class PrefsDatabase : IDisposable
     {
         background.Dispose();
         Ledger.Dispose();
-        upsert.Dispose();
-        upsertMany.Dispose();
+        foreach (var statement in upserts.Concat(intUpserts))
+        {
+            statement?.Dispose();
+        }
         begin.Dispose();
         commit.Dispose();
         bumpEpoch.Dispose();
@@ -439,6 +463,39 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    private void WriteRows(int rows)
+    {
+        if (rows == 0)
+        {
+            return;
+        }
+
+        var statement = upserts[rows] ??= Prepared(PrefsSchema.Upsert(rows));
+        for (int row = 0; row < rows; row++)
+        {
+            Bind(statement, row, rowKeys[row], rowValues[row]);
+        }
+
+        Step(statement);
+    }
+
+    private void WriteInts(int rows)
+    {
+        if (rows == 0)
+        {
+            return;
+        }
+
+        var statement = intUpserts[rows] ??= Prepared(PrefsSchema.UpsertInts(rows));
+        for (int row = 0; row < rows; row++)
+        {
+            Check(raw.sqlite3_bind_text(statement, 2 * row + 1, Utf8(intKeys[row])));
+            Check(raw.sqlite3_bind_int(statement, 2 * row + 2, intValues[row]));
+        }
+
+        Step(statement);
+    }
+
     private void Upsert(string key, PrefValue value)
     {
         Bind(upsert, 0, key, value);
@@ -449,11 +506,22 @@ internal sealed class PrefsDatabase : IDisposable
     private void Bind(sqlite3_stmt statement, int row, string key, PrefValue value)
     {
         int at = row * 5;
-        Check(raw.sqlite3_bind_text16(statement, at + 1, key.AsSpan()));
+        Check(raw.sqlite3_bind_text(statement, at + 1, Utf8(key)));
         Check(raw.sqlite3_bind_int(statement, at + 2, (int)value.Kind));
         Check(value.Kind == PrefKind.Int ? raw.sqlite3_bind_int(statement, at + 3, value.Int) : raw.sqlite3_bind_null(statement, at + 3));
         Check(value.Kind == PrefKind.Float ? raw.sqlite3_bind_double(statement, at + 4, value.Float) : raw.sqlite3_bind_null(statement, at + 4));
         Check(value.Kind == PrefKind.String ? raw.sqlite3_bind_text16(statement, at + 5, value.String.AsSpan()) : raw.sqlite3_bind_null(statement, at + 5));
+    }
+
+    private ReadOnlySpan<byte> Utf8(string key)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(key.Length);
+        if (most > keyBytes.Length)
+        {
+            keyBytes = new byte[most];
+        }
+
+        return keyBytes.AsSpan(0, Encoding.UTF8.GetBytes(key, keyBytes));
     }
 
     /// <summary>Runs a prepared statement to its end, waiting out another program's lock as a command would.</summary>

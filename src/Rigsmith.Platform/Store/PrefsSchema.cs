@@ -33,16 +33,31 @@ internal static class PrefsSchema
 
     /// <summary>
     /// Writes <paramref name="rows"/> rows in one statement; row i takes the parameters 5i+1 to 5i+5 (key,
-    /// kind, ival, fval, sval). One statement for many rows is the cheaper way to a commit of many.
+    /// kind, ival, fval, sval). One statement for many rows is the cheaper way to a commit of many, and a
+    /// key already saved is updated where it stands rather than deleted and inserted again.
     /// </summary>
     public static string Upsert(int rows)
     {
-        var sql = new System.Text.StringBuilder("INSERT OR REPLACE INTO prefs(key, kind, ival, fval, sval) VALUES ");
+        var sql = new System.Text.StringBuilder("INSERT INTO prefs(key, kind, ival, fval, sval) VALUES ");
         for (int i = 0; i < rows; i++)
         {
             sql.Append(i == 0 ? "(?, ?, ?, ?, ?)" : ", (?, ?, ?, ?, ?)");
         }
 
+        sql.Append(" ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval");
+        return sql.ToString();
+    }
+
+    /// <summary>Writes <paramref name="rows"/> whole numbers in one statement; row i takes the key as 2i+1 and the number as 2i+2.</summary>
+    public static string UpsertInts(int rows)
+    {
+        var sql = new System.Text.StringBuilder("INSERT INTO prefs(key, kind, ival, fval, sval) VALUES ");
+        for (int i = 0; i < rows; i++)
+        {
+            sql.Append(i == 0 ? "(?, 0, ?, NULL, NULL)" : ", (?, 0, ?, NULL, NULL)");
+        }
+
+        sql.Append(" ON CONFLICT(key) DO UPDATE SET kind = 0, ival = excluded.ival, fval = NULL, sval = NULL");
         return sql.ToString();
     }
 

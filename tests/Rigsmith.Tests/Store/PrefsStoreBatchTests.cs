@@ -63,14 +63,17 @@ public sealed class PrefsStoreBatchTests : IDisposable
     [InlineData(64)]
     [InlineData(65)]
     [InlineData(200)]
+    [InlineData(400)]
     public void A_batch_of_many_values_of_every_kind_reaches_the_disk_exactly(int count)
     {
+        store.SetString("Name", "a text before");
         var expected = new Dictionary<string, PrefValue>(StringComparer.Ordinal) { ["Stars"] = PrefValue.FromInt(1) };
         using (store.BeginBatch())
         {
             for (int i = 0; i < count; i++)
             {
-                string key = "Row_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // Keys beyond plain ASCII too: they are bound in the file's own encoding.
+                string key = (i % 7 == 0 ? "Clé_✓_" : "Row_") + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 var value = (i % 3) switch
                 {
                     0 => PrefValue.FromInt(int.MinValue + i),
@@ -83,6 +86,8 @@ public sealed class PrefsStoreBatchTests : IDisposable
 
             store.SetString("Money", "now a text");
             expected["Money"] = PrefValue.FromString("now a text");
+            store.SetInt("Name", 7);
+            expected["Name"] = PrefValue.FromInt(7);
         }
 
         Assert.Equal(expected, RawPrefs.Read(folder.Db));
