@@ -20,7 +20,8 @@ internal static class OrderTickerBenchmark
         // A warm-up long enough for the tick to run as fully compiled code, not its first tier.
         var warm = Ticker(Workshop.WithOpenProjects(100), 100);
         for (int i = 0; i < 3000; i++) warm.CheckOrdersTimeline();
-        foreach (int count in new[] { 100, 1000 })
+        // A player's few projects first: their tick should cost no more than the commit it cannot avoid.
+        foreach (int count in new[] { 3, 100, 1000 })
         {
             var memory = Ticker(Workshop.WithOpenProjects(count), count);
             double own = Measure.MedianMicros(21, 20, memory.CheckOrdersTimeline);
@@ -28,7 +29,7 @@ internal static class OrderTickerBenchmark
             yield return ($"order ticker, one tick, {count} open projects (save in memory)",
                 Ms(own) + ", " + bytes.ToString("0", Inv) + " B", count == 1000 ? "under 1 ms, linear, 0 B" : "linear, 0 B");
         }
-        foreach (int count in new[] { 100, 1000 })
+        foreach (int count in new[] { 3, 100, 1000 })
         {
             var dir = Directory.CreateTempSubdirectory("rigsmith-ticker");
             try

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Rigsmith.Platform.Store;
@@ -412,24 +413,26 @@ public sealed class PrefsStore : IDisposable
         lock (sync)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            var had = values.TryGetValue(key, out var before);
+            // One look-up finds the value and stores the new one: the order ticker sets a value per project a second.
+            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var had);
+            var before = slot;
             if (had && before.SameAs(value) && !unsaved.Contains(key))
             {
                 return;
             }
 
+            slot = value;
+            bool wasUnsaved = database is not null && !unsaved.Add(key);
             if (BatchDepth > 0)
             {
-                undo.Add((key, had ? before : null, unsaved.Contains(key)));
+                undo.Add((key, had ? before : null, wasUnsaved));
             }
 
-            values[key] = value;
             if (database is null)
             {
                 return;
             }
 
-            unsaved.Add(key);
             if (BatchDepth == 0)
             {
                 error = SaveUnsaved();

@@ -37,7 +37,7 @@ public sealed class OrderTimeline : Component
             if (waited <= limit)
             {
                 // At the very top of the range the clock stops rather than wrap round to a large negative wait.
-                if (waited < int.MaxValue) PrefsManager.UpdateWaitingTime(keys);
+                if (waited < int.MaxValue) PrefsManager.UpdateWaitingTime(keys, waited);
             }
             else if (i != 0)
             {

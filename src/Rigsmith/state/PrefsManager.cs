@@ -127,9 +127,12 @@ public static class PrefsManager
 
     public static int GetCurrentWaitingTime(ProjectKeys project) => Store.GetInt(project.WaitingTime, 0);
 
-    public static int UpdateWaitingTime(ProjectKeys project)
+    public static int UpdateWaitingTime(ProjectKeys project) => UpdateWaitingTime(project, GetCurrentWaitingTime(project));
+
+    /// <summary>Advances a waiting time the caller has just read, without reading it again.</summary>
+    public static int UpdateWaitingTime(ProjectKeys project, int waited)
     {
-        int time = Store.GetInt(project.WaitingTime, 0) + 1;
+        int time = waited + 1;
         Store.SetInt(project.WaitingTime, time);
         return time;
     }
