@@ -33,6 +33,7 @@ internal static class Damage
                 into.Add(before.Bounds[i].Intersect(window));
                 into.Add(now.Bounds[i].Intersect(window));
             }
+            into.Settle();
             return;
         }
         int start = 0, shorter = Math.Min(old.Length, current.Length);
@@ -41,6 +42,7 @@ internal static class Damage
         while (end < shorter - start && Same(old[^(end + 1)], current[^(end + 1)])) end++;
         Add(into, before.Bounds[start..^end], window);
         Add(into, now.Bounds[start..^end], window);
+        into.Settle();
     }
 
     /// <summary>The one box around all the damage, as one rectangle would hold it.</summary>

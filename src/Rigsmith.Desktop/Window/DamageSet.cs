@@ -86,5 +86,18 @@ internal sealed class DamageSet
         Add(grown);
     }
 
+    /// <summary>
+    /// Makes the rectangles one box when they hold nearly as many pixels as that box (overlaps counted
+    /// twice): then one pass over the list costs less than several.
+    /// </summary>
+    public void Settle()
+    {
+        if (Count < 2) return;
+        var bounds = Bounds;
+        if (Area * 4 < AreaOf(bounds) * 3) return;
+        _rects[0] = bounds;
+        Count = 1;
+    }
+
     private static long AreaOf(PixelRect r) => (long)r.Width * r.Height;
 }

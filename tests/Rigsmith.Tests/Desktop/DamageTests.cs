@@ -223,4 +223,28 @@ public class DamageTests
         Damage.Between(Frame(Screen), Frame(Screen), damage);
         Assert.True(damage.IsEmpty);
     }
+
+    [Fact]
+    public void Rectangles_that_hold_nearly_their_whole_box_become_that_box()
+    {
+        var damage = new DamageSet();
+        // A frame around the window's middle: no two sides are worth one box, all four nearly fill it.
+        damage.Add(new PixelRect(0, 0, 1280, 200));
+        damage.Add(new PixelRect(0, 520, 1280, 720));
+        damage.Add(new PixelRect(0, 200, 300, 520));
+        damage.Add(new PixelRect(980, 200, 1280, 520));
+        Assert.Equal(4, damage.Count);
+
+        damage.Settle();
+
+        Assert.Equal(1, damage.Count);
+        Assert.Equal(new PixelRect(0, 0, 1280, 720), damage[0]);
+
+        // Two small corners of a large box stay apart.
+        damage.Clear();
+        damage.Add(new PixelRect(0, 0, 100, 100));
+        damage.Add(new PixelRect(1180, 620, 1280, 720));
+        damage.Settle();
+        Assert.Equal(2, damage.Count);
+    }
 }
