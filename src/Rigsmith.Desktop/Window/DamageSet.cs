@@ -1,7 +1,7 @@
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// A frame's damage as a few disjoint-ish rectangles instead of one box around all of it: a spinning gear
+/// A frame's damage as a few rectangles apart instead of one box around all of it: a spinning gear
 /// in one corner and a pulsing sparkle in the other then cost their own pixels, not the window between
 /// them. Boxes that touch, or whose union costs hardly more than the two apart, are merged; when the set
 /// is full a box joins the rectangle it grows least. Rectangles may overlap: each is redrawn whole from
