@@ -88,15 +88,22 @@ internal static class FrameBenchmark
         }
         double baseline = FrameStats.Median(bareFrames), bareP99 = FrameStats.Quantile(bareFrames, 0.99);
         Console.WriteLine();
-        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio median | ratio p99 | main-thread allocations (last round) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio first | ratio median | ratio p99 | main-thread allocations (last round) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var label in order)
         {
             var f = gameFrames[label];
-            if (f.Count == 0) continue;
-            double median = FrameStats.Median(f), p99 = FrameStats.Quantile(f, 0.99), open = FrameStats.Median(opens[label]);
-            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8} |",
-                label, open, median, p99, baseline, bareP99, median / baseline, p99 / baseline, allocating.GetValueOrDefault(label, "?")));
+            double open = FrameStats.Median(opens[label]);
+            // A screen that never settled still has its first frame.
+            if (f.Count == 0)
+            {
+                Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | did not settle | — | {2:0.00} ms, {3:0.00} ms | {4:0.0}x | — | — | {5} |",
+                    label, open, baseline, bareP99, open / baseline, allocating.GetValueOrDefault(label, "?")));
+                continue;
+            }
+            double median = FrameStats.Median(f), p99 = FrameStats.Quantile(f, 0.99);
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8:0.0}x | {9} |",
+                label, open, median, p99, baseline, bareP99, open / baseline, median / baseline, p99 / baseline, allocating.GetValueOrDefault(label, "?")));
         }
     }
 

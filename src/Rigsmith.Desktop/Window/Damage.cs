@@ -7,38 +7,55 @@ namespace Rigsmith.Desktop.Window;
 /// that changed damages its old box and its new one. Where quads were added or dropped, the frames are
 /// matched from both ends: the quads between the common start and the common end damage their boxes,
 /// old and new. A pixel outside the damage is then drawn by the same quads in the same order in both
-/// frames, so it keeps its colour. Any change of the frame's state damages the whole window.
+/// frames, so it keeps its colour. Any change of the frame's state damages the whole window. The boxes
+/// are gathered into a few rectangles (<see cref="DamageSet"/>), each held to the window.
 /// </summary>
 internal static class Damage
 {
-    public static PixelRect Between(FrameList? before, FrameList now)
+    public static void Between(FrameList? before, FrameList now, DamageSet into)
     {
+        into.Clear();
         var state = now.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
-        if (before == null || before.State != state) return window;
+        if (before == null || before.State != state)
+        {
+            into.Add(window);
+            return;
+        }
         var old = before.Commands;
         var current = now.Commands;
-        var damage = PixelRect.Empty;
         if (old.Length == current.Length)
         {
-            if (MemoryMarshal.AsBytes(old).SequenceEqual(MemoryMarshal.AsBytes(current))) return PixelRect.Empty;
+            if (MemoryMarshal.AsBytes(old).SequenceEqual(MemoryMarshal.AsBytes(current))) return;
             for (int i = 0; i < current.Length; i++)
-                if (!Same(old[i], current[i])) damage = damage.Union(before.Bounds[i]).Union(now.Bounds[i]);
-            return damage.Intersect(window);
+            {
+                if (Same(old[i], current[i])) continue;
+                into.Add(before.Bounds[i].Intersect(window));
+                into.Add(now.Bounds[i].Intersect(window));
+            }
+            into.Settle();
+            return;
         }
         int start = 0, shorter = Math.Min(old.Length, current.Length);
         while (start < shorter && Same(old[start], current[start])) start++;
         int end = 0;
         while (end < shorter - start && Same(old[^(end + 1)], current[^(end + 1)])) end++;
-        damage = Union(before.Bounds[start..^end]).Union(Union(now.Bounds[start..^end]));
-        return damage.Intersect(window);
+        Add(into, before.Bounds[start..^end], window);
+        Add(into, now.Bounds[start..^end], window);
+        into.Settle();
     }
 
-    private static PixelRect Union(ReadOnlySpan<PixelRect> boxes)
+    /// <summary>The one box around all the damage, as one rectangle would hold it.</summary>
+    public static PixelRect Between(FrameList? before, FrameList now)
     {
-        var all = PixelRect.Empty;
-        foreach (var box in boxes) all = all.Union(box);
-        return all;
+        var set = new DamageSet();
+        Between(before, now, set);
+        return set.Bounds;
+    }
+
+    private static void Add(DamageSet into, ReadOnlySpan<PixelRect> boxes, PixelRect window)
+    {
+        foreach (var box in boxes) into.Add(box.Intersect(window));
     }
 
     private static bool Same(in DrawCommand a, in DrawCommand b) =>

@@ -13,8 +13,8 @@ namespace Rigsmith.Desktop.Window;
 /// of every quad, so what later opaque pictures hide is left out (<see cref="Occlusion"/>), drawing starts
 /// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk records
 /// the frame's quads (<see cref="FrameList"/>) instead of drawing them, and allocates nothing. Most frames
-/// record what the last one did: only the pixels where the two lists differ (<see cref="Damage"/>) are
-/// drawn again, into the kept picture of the window (<see cref="RetainedFrame"/>), which then goes to the
+/// record what the last one did: only the pixels where the two lists differ (<see cref="Damage"/>, a few
+/// rectangles apart) are drawn again, into the kept picture of the window (<see cref="RetainedFrame"/>), which then goes to the
 /// window whole. With a full redraw every frame is drawn entirely, straight into the window.
 /// </summary>
 internal sealed class Renderer : IDisposable
@@ -41,6 +41,7 @@ internal sealed class Renderer : IDisposable
     // This frame's list and the last one's, swapped after each frame.
     private FrameList _frame = new();
     private FrameList? _last;
+    private readonly DamageSet _damage = new();
 
     public Renderer(TextureBook textures, TextPainter texts, ILog log, bool fullRedraw = false)
     {
@@ -58,7 +59,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
     public int DrawnNodes { get; private set; }
 
-    /// <summary>The window pixels the last frame drew again (all of them with a full redraw).</summary>
+    /// <summary>The box around the window pixels the last frame drew again (all of them with a full redraw).</summary>
     public PixelRect LastDamage { get; private set; }
 
     public void DrawFrame(Engine engine, Letterbox box)
@@ -106,12 +107,18 @@ internal sealed class Renderer : IDisposable
             FrameReplay.Draw(frame, window, _dimShader);
             return;
         }
-        var damage = _retained.Fit(state.WindowWidth, state.WindowHeight) ? Damage.Between(_last, frame) : window;
-        LastDamage = damage;
+        var damage = _damage;
+        if (_retained.Fit(state.WindowWidth, state.WindowHeight)) Damage.Between(_last, frame, damage);
+        else
+        {
+            damage.Clear();
+            damage.Add(window);
+        }
+        LastDamage = damage.Bounds;
         if (!damage.IsEmpty)
         {
             _retained.BeginRedraw();
-            FrameReplay.Draw(frame, damage, _dimShader, topDown: true);
+            for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], _dimShader, topDown: true);
             _retained.EndRedraw();
         }
         _retained.Present();

@@ -150,13 +150,101 @@ public class DamageTests
         }
         Record();
         var last = Frame(Screen);
+        var damage = new DamageSet();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Record();
-        Damage.Between(last, frame);
+        Damage.Between(last, frame, damage);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal(3000, frame.Count);
+    }
+
+    [Fact]
+    public void Changes_far_apart_are_drawn_as_rectangles_of_their_own()
+    {
+        // A gear turning at the left, a sparkle fading at the right, over one full-window backdrop.
+        (float, float, float, float, uint)[] before = [(0, 0, 1280, 720, 0xFF203040), (100, 200, 300, 400, 0xFFFFFFFF), (1100, 500, 1150, 550, 0x80808080)];
+        var after = before.ToArray();
+        after[1] = (102, 198, 302, 402, 0xFFFFFFFF);
+        after[2] = (1095, 495, 1155, 555, 0xC0C0C0C0);
+        var damage = new DamageSet();
+
+        Damage.Between(Frame(before), Frame(after), damage);
+
+        Assert.Equal(2, damage.Count);
+        var rects = new[] { damage[0], damage[1] }.OrderBy(r => r.X0).ToArray();
+        Assert.Equal(new PixelRect(99, 197, 303, 403), rects[0]);
+        Assert.Equal(new PixelRect(1094, 494, 1156, 556), rects[1]);
+        Assert.Equal(new PixelRect(99, 197, 1156, 556), damage.Bounds);
+    }
+
+    [Fact]
+    public void Boxes_that_touch_or_lie_close_become_one_rectangle()
+    {
+        var damage = new DamageSet();
+        // A row of glyphs, each box overlapping the next by its pixel of margin.
+        for (int x = 300; x < 400; x += 10) damage.Add(new PixelRect(x - 1, 219, x + 11, 251));
+        // A second line a few pixels below.
+        for (int x = 300; x < 400; x += 10) damage.Add(new PixelRect(x - 1, 255, x + 11, 287));
+
+        Assert.Equal(1, damage.Count);
+        Assert.Equal(new PixelRect(299, 219, 401, 287), damage[0]);
+    }
+
+    [Fact]
+    public void A_full_set_grows_the_rectangle_a_box_costs_least_and_still_holds_every_box()
+    {
+        var damage = new DamageSet();
+        var boxes = new List<PixelRect>();
+        for (int i = 0; i < DamageSet.Most + 5; i++)
+        {
+            var box = new PixelRect(i * 70 % 1260, i * 37 % 700, i * 70 % 1260 + 10, i * 37 % 700 + 10);
+            boxes.Add(box);
+            damage.Add(box);
+        }
+
+        Assert.InRange(damage.Count, 1, DamageSet.Most);
+        foreach (var box in boxes)
+            Assert.Contains(Enumerable.Range(0, damage.Count), i => damage[i].Intersect(box) == box);
+        Assert.True(damage.Area < 1280L * 720 / 4);
+    }
+
+    [Fact]
+    public void A_change_of_state_is_one_rectangle_of_the_whole_window_and_no_change_is_none()
+    {
+        var damage = new DamageSet();
+
+        Damage.Between(Frame(Screen), Frame(Plain with { Textures = 2 }, Screen), damage);
+        Assert.Equal(1, damage.Count);
+        Assert.Equal(Whole, damage[0]);
+
+        Damage.Between(Frame(Screen), Frame(Screen), damage);
+        Assert.True(damage.IsEmpty);
+    }
+
+    [Fact]
+    public void Rectangles_that_hold_nearly_their_whole_box_become_that_box()
+    {
+        var damage = new DamageSet();
+        // A frame around the window's middle: no two sides are worth one box, all four nearly fill it.
+        damage.Add(new PixelRect(0, 0, 1280, 200));
+        damage.Add(new PixelRect(0, 520, 1280, 720));
+        damage.Add(new PixelRect(0, 200, 300, 520));
+        damage.Add(new PixelRect(980, 200, 1280, 520));
+        Assert.Equal(4, damage.Count);
+
+        damage.Settle();
+
+        Assert.Equal(1, damage.Count);
+        Assert.Equal(new PixelRect(0, 0, 1280, 720), damage[0]);
+
+        // Two small corners of a large box stay apart.
+        damage.Clear();
+        damage.Add(new PixelRect(0, 0, 100, 100));
+        damage.Add(new PixelRect(1180, 620, 1280, 720));
+        damage.Settle();
+        Assert.Equal(2, damage.Count);
     }
 }
