@@ -14,11 +14,15 @@ scripts=tests/Rigsmith.Tests/Scripts
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 peak() { /usr/bin/time -v "$@" 2>&1 >/dev/null | awk -F': ' '/Maximum resident/ {print int($2 / 1024)}'; }
+# Each build a picture cache of its own: builds that share one paint over each other's at every start.
 order() {
   rm -rf "$work/d"
+  export XDG_CACHE_HOME="$work/cache-$(echo "$1" | md5sum | cut -c1-8)"
   "$1" store import "$scripts/ubuntu-order.save.json" --data-dir "$work/d" >/dev/null
   peak xvfb-run -a -s "-screen 0 1280x720x24" "$1" --data-dir "$work/d" --seed 1 --clock 2026-06-01T10:00:00 --script "$scripts/ubuntu-order.play"
 }
+# An uncounted round first, which paints each build's picture cache.
+order "$game" >/dev/null; [ -n "${GAME:-}" ] && order "$GAME" >/dev/null
 for r in $(seq 1 "$rounds"); do
   b=$(peak xvfb-run -a -s "-screen 0 1280x720x24" "$bare" 600 "$work/bare.csv")
   g=$(order "$game")

@@ -143,7 +143,12 @@ internal static class WindowHost
                     log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
                 }
                 // Pages the first frame did not need go up one a frame, before anything asks for them.
-                if (textures.PagesWaiting > 0) textures.SendNext();
+                if (textures.PagesWaiting > 0)
+                {
+                    int released = textures.PagesReleased;
+                    textures.SendNext();
+                    if (textures.PagesReleased > released && textures.PagesWaiting > 0) AfterStart.Collect();
+                }
                 else if (!settled && textures.ReleaseSent())
                 {
                     settled = true;

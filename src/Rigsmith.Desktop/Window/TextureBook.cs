@@ -44,6 +44,9 @@ internal sealed unsafe class TextureBook : IDisposable
     /// <summary>Moves on each time a page is sent: what is on the graphics card changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Pages whose pixels the book has let go (see <see cref="ReleaseSent"/>).</summary>
+    public int PagesReleased { get; private set; }
+
     /// <summary>Pages still waiting to be sent to the graphics card.</summary>
     public int PagesWaiting { get; private set; }
 
@@ -112,7 +115,12 @@ internal sealed unsafe class TextureBook : IDisposable
     }
 
     // Each page is a 22 MB array with its mipmaps; software OpenGL holds the texture in this process too.
-    private void Release(int page) => _atlas.Pages[page] = [];
+    private void Release(int page)
+    {
+        if (_atlas.Pages[page].Length == 0) return;
+        _atlas.Pages[page] = [];
+        PagesReleased++;
+    }
 
     /// <summary>Paints every picture on all cores, for a start without a usable cache.</summary>
     public static PaintedArt PaintAll(ArtRegistry art)
