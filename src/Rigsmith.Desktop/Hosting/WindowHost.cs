@@ -93,7 +93,7 @@ internal static class WindowHost
         if (!stop.WaitFor(pictures)) return StoppedWhileStarting(script, stop, stderr, log, starting);
         var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, log, out var caching);
         StartMarks.Mark("atlas ready");
-        using var textures = TextureBook.Upload(atlas);
+        using var textures = TextureBook.Upload(atlas, caching);
         using var regular = Face(atlas, textures, bold: false, log);
         using var bold = Face(atlas, textures, bold: true, log);
         textures.SendStartPages(enough: () => starting.IsCompleted);
@@ -116,7 +116,7 @@ internal static class WindowHost
             var pump = new PointerPump(new RaylibPointer());
             var keyPump = new KeyPump(new RaylibKeys());
             var pads = new PadPump();
-            bool drawn = false;
+            bool drawn = false, settled = false;
             var raylibAudio = audio as RaylibAudio;
             while (!Raylib.WindowShouldClose() && !stop.Requested && !session.Application.QuitRequested)
             {
@@ -143,7 +143,17 @@ internal static class WindowHost
                     log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
                 }
                 // Pages the first frame did not need go up one a frame, before anything asks for them.
-                if (textures.PagesWaiting > 0) textures.SendNext();
+                if (textures.PagesWaiting > 0)
+                {
+                    int released = textures.PagesReleased;
+                    textures.SendNext();
+                    if (textures.PagesReleased > released && textures.PagesWaiting > 0) AfterStart.Collect();
+                }
+                else if (!settled && textures.ReleaseSent())
+                {
+                    settled = true;
+                    AfterStart.GiveBack(log);
+                }
             }
             capture.Finish();
             if (times != null)

@@ -25,9 +25,13 @@ internal sealed unsafe class TextureBook : IDisposable
     private readonly List<string>[] _onPage;
     private readonly AtlasPixels _atlas;
 
-    private TextureBook(AtlasPixels atlas)
+    // The cache may still be writing the pages of a fresh pack: their pixels stay until it is done.
+    private readonly Task? _writing;
+
+    private TextureBook(AtlasPixels atlas, Task? writing)
     {
         _atlas = atlas;
+        _writing = writing;
         _textures = new Texture2D[atlas.Pages.Length];
         _onPage = new List<string>[atlas.Pages.Length];
         for (int p = 0; p < _onPage.Length; p++) _onPage[p] = new List<string>();
@@ -39,6 +43,9 @@ internal sealed unsafe class TextureBook : IDisposable
 
     /// <summary>Moves on each time a page is sent: what is on the graphics card changed.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Pages whose pixels the book has let go (see <see cref="ReleaseSent"/>).</summary>
+    public int PagesReleased { get; private set; }
 
     /// <summary>Pages still waiting to be sent to the graphics card.</summary>
     public int PagesWaiting { get; private set; }
@@ -92,6 +99,27 @@ internal sealed unsafe class TextureBook : IDisposable
         PagesWaiting--;
         Version++;
         foreach (var name in _onPage[page]) _sprites[name] = _sprites[name] with { Texture = texture };
+        if (_writing == null || _writing.IsCompleted) Release(page);
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of every page already sent, once the cache no longer needs them: the graphics
+    /// card keeps its own copy. False while the cache is still writing.
+    /// </summary>
+    public bool ReleaseSent()
+    {
+        if (_writing is { IsCompleted: false }) return false;
+        for (int p = 0; p < _textures.Length; p++)
+            if (_textures[p].Id != 0) Release(p);
+        return true;
+    }
+
+    // Each page is a 22 MB array with its mipmaps; software OpenGL holds the texture in this process too.
+    private void Release(int page)
+    {
+        if (_atlas.Pages[page].Length == 0) return;
+        _atlas.Pages[page] = [];
+        PagesReleased++;
     }
 
     /// <summary>Paints every picture on all cores, for a start without a usable cache.</summary>
@@ -153,10 +181,12 @@ internal sealed unsafe class TextureBook : IDisposable
     /// <summary>
     /// The book of an atlas. Software OpenGL takes tens of milliseconds a page, so a page goes to the
     /// graphics card only when something on it is first drawn, or by <see cref="SendNext"/> after the first frame.
+    /// The book takes the pages' pixels over and lets each go once it is sent (and <paramref name="writing"/>, the
+    /// cache's write of a fresh pack, is done with it).
     /// </summary>
-    public static TextureBook Upload(AtlasPixels atlas)
+    public static TextureBook Upload(AtlasPixels atlas, Task? writing = null)
     {
-        var book = new TextureBook(atlas) { PagesWaiting = atlas.Pages.Length };
+        var book = new TextureBook(atlas, writing) { PagesWaiting = atlas.Pages.Length };
         foreach (var p in atlas.Pictures)
         {
             var b = p.Bounds;

@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace Rigsmith.Desktop.Hosting;
+
+/// <summary>
+/// Hands back what only the start needed, once every atlas page is on the graphics card: the pages'
+/// pixels and the painters' scratch are garbage by then, but neither the collector nor the C heap returns
+/// them to the system by itself, and a long game would carry the start's peak to its end.
+/// </summary>
+internal static partial class AfterStart
+{
+    public static void GiveBack(Platform.Services.ILog log)
+    {
+        long before = Environment.WorkingSet;
+        Collect();
+        // The painters ran on every core, each thread with its own malloc arena that keeps what it freed.
+        if (OperatingSystem.IsLinux()) TrimCHeap();
+        var gc = GC.GetGCMemoryInfo();
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Memory after the start: resident {before / 1048576} MB, then {Environment.WorkingSet / 1048576} MB; managed heap {gc.HeapSizeBytes / 1048576} MB ({gc.TotalCommittedBytes / 1048576} MB committed)"));
+    }
+
+    /// <summary>
+    /// Collects the pages let go so far, a few milliseconds: between the frames right after the first, so that
+    /// the pages' pixels and the graphics card's copies are not all held at once.
+    /// </summary>
+    public static void Collect()
+    {
+        // The pages are large objects, which the collector does not move unless asked, and the regions they
+        // leave empty stay committed after an ordinary collection: an aggressive one hands them back.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static void TrimCHeap()
+    {
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Not glibc: nothing to trim by hand.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
