@@ -96,7 +96,7 @@ public sealed class ScriptRunner
                     for (int i = c.Args.Count == 2 ? ScriptKeys.Times(c.Args[1])!.Value : 1; i > 0; i--)
                     {
                         // As a player would, wait for a popup that has just appeared before answering it.
-                        while (PressHolds.AnyHolds(_engine.Root) || PressHolds.AnyHolds(_engine.PersistentRoot)) yield return true;
+                        while (PressHolds.AnyHolds(_engine)) yield return true;
                         if (ScriptKeys.Find(c.Args[0]) is { } key) _engine.Keys.Queue(key);
                         else _engine.Input.QueueBack();
                         yield return true;
@@ -106,7 +106,7 @@ public sealed class ScriptRunner
                     for (int i = c.Args.Count == 2 ? ScriptKeys.Times(c.Args[1])!.Value : 1; i > 0; i--)
                     {
                         // A pad's presses wait for a popup that has just appeared, as the keys' do.
-                        while (PressHolds.AnyHolds(_engine.Root) || PressHolds.AnyHolds(_engine.PersistentRoot)) yield return true;
+                        while (PressHolds.AnyHolds(_engine)) yield return true;
                         _engine.Pad.Queue(ScriptPads.Find(c.Args[0])!.Value);
                         yield return true;
                     }

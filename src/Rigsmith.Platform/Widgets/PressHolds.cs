@@ -16,6 +16,9 @@ public static class PressHolds
         return false;
     }
 
+    /// <summary>Whether a popup anywhere on the screen, the persistent nodes included, holds presses back now.</summary>
+    public static bool AnyHolds(Engine engine) => AnyHolds(engine.Root) || AnyHolds(engine.PersistentRoot);
+
     /// <summary>Whether any live hold in the shown branch holds presses back; walks by index, allocating nothing.</summary>
     public static bool AnyHolds(SceneNode node)
     {

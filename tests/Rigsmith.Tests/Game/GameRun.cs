@@ -52,7 +52,7 @@ internal sealed class GameRun
     /// <summary>Runs frames while a popup that has just appeared holds back presses, as a player waits for it.</summary>
     public void AwaitPresses()
     {
-        while (PressHolds.AnyHolds(Engine.Root) || PressHolds.AnyHolds(Engine.PersistentRoot)) Engine.RunFrame();
+        while (PressHolds.AnyHolds(Engine)) Engine.RunFrame();
     }
 
     public string? ToastText => Feedback.Toast.current?.GetComponentInChildren<Text>()?.Value;

@@ -172,9 +172,9 @@ public sealed class FolderGraph
                 else member.DecodeFieldSignature(provider, null);
                 break;
             case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddEntity(md, spec.Method, provider);
-                spec.DecodeSignature(provider, null);
+                var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddEntity(md, instantiation.Method, provider);
+                instantiation.DecodeSignature(provider, null);
                 break;
         }
     }
