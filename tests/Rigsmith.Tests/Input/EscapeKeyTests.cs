@@ -12,10 +12,10 @@ public class EscapeKeyTests
     public void Escape_closes_the_panel_on_top_as_its_close_button_does(string screen, string panel)
     {
         var k = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(k, screen);
+        k.Reach(screen);
         Assert.True(k.Run.Shown(panel));
         var pressed = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(pressed, screen);
+        pressed.Reach(screen);
         pressed.Run.Engine.Input.Press(pressed.Focus.CloseButton()!);
         pressed.Run.Frames(2);
 
@@ -34,7 +34,7 @@ public class EscapeKeyTests
     public void A_popup_just_shown_takes_no_escape_until_it_takes_presses(double after, bool stillShown)
     {
         var k = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(k, "workshop");
+        k.Reach("workshop");
         k.Run.AwaitPresses();
         k.Run.Click("TopBar/AllOrdersButton");
         k.Run.Seconds(after);
@@ -51,7 +51,7 @@ public class EscapeKeyTests
     public void Escape_with_nothing_closable_on_top_is_the_back_key_and_asks_to_leave(string screen)
     {
         var k = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(k, screen);
+        k.Reach(screen);
         k.Press(Key.Escape);
         k.Run.Frames(1);
         Assert.True(k.Run.Shown("ExitPanel"));
@@ -62,13 +62,13 @@ public class EscapeKeyTests
     public void A_script_presses_escape_by_name_and_back_stays_the_back_key_over_the_shop()
     {
         var k = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(k, "shop");
+        k.Reach("shop");
         var runner = new ScriptRunner(k.Run.Engine, PlayScript.Parse("key back\nwait 0.1\nexpect shown ExitPanel\nexpect shown ShopPanel"), _ => { });
         while (runner.BeforeFrame()) k.Run.Engine.RunFrame();
         Assert.True(runner.Failure == null, runner.Failure);
 
         var e = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(e, "shop");
+        e.Reach("shop");
         runner = new ScriptRunner(e.Run.Engine, PlayScript.Parse("key escape\nwait 0.1\nexpect hidden ShopPanel\nexpect hidden ExitPanel"), _ => { });
         while (runner.BeforeFrame()) e.Run.Engine.RunFrame();
         Assert.True(runner.Failure == null, runner.Failure);

@@ -96,7 +96,7 @@ public class KeyboardPlayTests
     public void In_the_room_the_first_Tab_lands_on_the_computer_then_the_top_bar_in_reading_order()
     {
         var k = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(k, "room");
+        k.Reach("room");
         Assert.Null(k.Focused);
         k.Press(Key.Tab);
         Assert.Equal("Canvas/Room/SystemToDrag", k.Focused);
@@ -189,48 +189,13 @@ public class KeyboardPlayTests
     public void Every_button_the_pointer_can_press_is_in_the_tab_walk(string screen)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, screen);
+        k.Reach(screen);
         var cycle = k.Cycle();
         var pressable = new List<string>();
         Pressable(k.Run.Engine, k.Run.Engine.Root, pressable);
         Pressable(k.Run.Engine, k.Run.Engine.PersistentRoot, pressable);
         Assert.NotEmpty(pressable);
         Assert.Empty(pressable.Except(cycle));
-    }
-
-    private static void Reach(KeyboardRun k, string screen)
-    {
-        var run = k.Run;
-        run.Seconds(2.2);
-        if (screen == "new client") return;
-        run.Click("NewOrderPanel/Accept");
-        switch (screen)
-        {
-            case "all orders":
-                run.Click("TopBar/AllOrdersButton");
-                return;
-            case "shop":
-                run.Click("TopBar/ShopButton");
-                return;
-            case "settings":
-                run.Click("TopBar/SettingsButton");
-                return;
-            case "workshop":
-                return;
-        }
-        run.Click("TopBar/AllOrdersButton");
-        run.Click("AllOrders/WorkOnIt");
-        run.Seconds(0.6);
-        if (screen == "room") return;
-        k.TabTo("Room/SystemToDrag");
-        k.Press(Key.Enter);
-        run.Seconds(1);
-        if (screen == "bench") return;
-        run.Click("PartsDetailsContent/Ram");
-        if (screen == "models") return;
-        run.Manager.SelectMAC();
-        run.Seconds(0.2);
-        Assert.True(run.Shown("MACOSPanel"));
     }
 
     // Shown, interactable buttons whose centre a pointer press reaches.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rigsmith.Input;
 using Rigsmith.Platform.Core;
 using Rigsmith.Platform.Store;
@@ -69,5 +70,63 @@ internal sealed class KeyboardRun
             Press(Key.Tab);
         }
         throw new InvalidOperationException($"no stop {ending}; the cycle is {string.Join(", ", Cycle())}");
+    }
+
+    /// <summary>
+    /// Plays from the bench's save to a screen the input tests start from: the new client, the workshop, a
+    /// panel of the top bar, the leave question, the room, the bench, the models, the cases or the desktop.
+    /// </summary>
+    public void Reach(string screen)
+    {
+        var run = Run;
+        run.Seconds(2.2);
+        if (screen == "new client") return;
+        run.Click("NewOrderPanel/Accept");
+        switch (screen)
+        {
+            case "workshop":
+                return;
+            case "all orders":
+                run.Click("TopBar/AllOrdersButton");
+                return;
+            case "shop":
+                run.Click("TopBar/ShopButton");
+                return;
+            case "settings":
+                run.Click("TopBar/SettingsButton");
+                return;
+            case "ledger":
+                run.Click("TopBar/LedgerButton");
+                return;
+            case "exit":
+                run.Engine.Input.QueueBack();
+                run.Frames(1);
+                return;
+        }
+        run.Click("TopBar/AllOrdersButton");
+        run.Click("AllOrders/WorkOnIt");
+        run.Seconds(0.6);
+        if (screen == "room") return;
+        TabTo("Room/SystemToDrag");
+        Press(Key.Enter);
+        run.Seconds(1);
+        switch (screen)
+        {
+            case "models":
+                run.Click("PartsDetailsContent/Ram");
+                break;
+            case "cases":
+                run.Click("ClientColumn/CaseButton");
+                break;
+            case "desktop":
+                run.Click("PartsDetailsContent/Ram");
+                run.Manager.SelectMAC();
+                run.Seconds(0.2);
+                Assert.True(run.Shown("MACOSPanel"));
+                break;
+        }
+        // A last pointer move leaves the test's first press to say which input it is.
+        run.Engine.Input.QueueMove(new Vector2(1, 1));
+        run.Frames(1);
     }
 }

@@ -70,7 +70,7 @@ public class PadPlayTests
     public void A_direction_moves_the_focus_to_the_nearest_button_that_way(string screen, string from, PadButton direction, string to)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, screen);
+        k.Reach(screen);
         k.TabTo(from);
         k.Press(direction);
         Assert.EndsWith(to, k.Focused, StringComparison.Ordinal);
@@ -83,7 +83,7 @@ public class PadPlayTests
     public void The_arrow_keys_move_the_focus_as_the_d_pad_does(Key key, string to)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, "bench");
+        k.Reach("bench");
         k.TabTo("PartsDetailsContent/Ram");
         k.Press(key);
         Assert.EndsWith(to, k.Focused, StringComparison.Ordinal);
@@ -94,7 +94,7 @@ public class PadPlayTests
     public void The_held_stick_walks_the_focus_on_with_the_repeat()
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, "bench");
+        k.Reach("bench");
         k.Press(PadButton.Up);
         Assert.EndsWith("PartsDetailsContent/Processor", k.Focused, StringComparison.Ordinal);
         k.Run.Engine.Pad.Hold(new Vector2(0.1f, 0.9f));
@@ -122,7 +122,7 @@ public class PadPlayTests
     public void A_panel_under_the_pad_starts_on_its_main_button(string screen, string main)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, screen);
+        k.Reach(screen);
         // The first press of a pad brings the focus up where a panel starts it; a direction then moves it.
         k.Press(PadButton.X);
         Assert.EndsWith(main, k.Focused, StringComparison.Ordinal);
@@ -160,7 +160,7 @@ public class PadPlayTests
     public void A_presses_the_focus_as_a_click_does_and_carries_the_computer_onto_the_table()
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, "new client");
+        k.Reach("new client");
         k.Press(PadButton.A);
         Assert.False(k.Run.Shown("NewOrderPanel"));
         Assert.Equal(1, k.Run.Store.GetInt("CurrentProject_id", 0));
@@ -190,7 +190,7 @@ public class PadPlayTests
     public void B_closes_the_panel_on_top_through_its_close_button(string screen, string panel)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, screen);
+        k.Reach(screen);
         Assert.True(k.Run.Shown(panel));
         k.Press(PadButton.B);
         k.Run.Frames(1);
@@ -205,7 +205,7 @@ public class PadPlayTests
     public void B_with_no_close_button_on_top_is_the_back_key(string screen)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, screen);
+        k.Reach(screen);
         k.Press(PadButton.B);
         k.Run.Frames(1);
         Assert.True(k.Run.Shown("ExitPanel"));
@@ -220,7 +220,7 @@ public class PadPlayTests
     public void The_shoulders_step_through_the_shop_tabs_round_from_the_one_shown()
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, "shop");
+        k.Reach("shop");
         var processors = k.Run.TextOf("ShopPanel/Item0/Name");
         k.Press(PadButton.RightShoulder);
         Assert.Equal("DDR_200 2GB", k.Run.TextOf("ShopPanel/Item0/Name"));
@@ -240,7 +240,7 @@ public class PadPlayTests
     public void Start_opens_the_settings_only_where_a_click_could_reach_them()
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, "new client");
+        k.Reach("new client");
         k.Press(PadButton.Start);
         Assert.False(k.Run.Shown("SettingsPanel"));
         k.Press(PadButton.A);
@@ -272,7 +272,7 @@ public class PadPlayTests
     public void Glyphs_show_on_the_focus_and_the_close_button_while_the_pad_plays(string name, string press, string back)
     {
         var k = KeyboardRun.OverBenchStock();
-        Reach(k, "shop");
+        k.Reach("shop");
         var glyphs = k.Run.Engine.FindFirst<PadGlyphs>()!;
         k.Run.Engine.Pad.Name = name;
         k.Press(PadButton.Down);
@@ -295,53 +295,5 @@ public class PadPlayTests
         k.Press(Key.Tab);
         Assert.False(glyphs.Press.Node.ActiveInHierarchy);
         Assert.False(glyphs.Previous.Node.ActiveInHierarchy);
-    }
-
-    internal static void Reach(KeyboardRun k, string screen)
-    {
-        var run = k.Run;
-        run.Seconds(2.2);
-        if (screen == "new client") return;
-        run.Click("NewOrderPanel/Accept");
-        switch (screen)
-        {
-            case "workshop":
-                return;
-            case "all orders":
-                run.Click("TopBar/AllOrdersButton");
-                return;
-            case "shop":
-                run.Click("TopBar/ShopButton");
-                return;
-            case "settings":
-                run.Click("TopBar/SettingsButton");
-                return;
-            case "ledger":
-                run.Click("TopBar/LedgerButton");
-                return;
-            case "exit":
-                run.Engine.Input.QueueBack();
-                run.Frames(1);
-                return;
-        }
-        run.Click("TopBar/AllOrdersButton");
-        run.Click("AllOrders/WorkOnIt");
-        run.Seconds(0.6);
-        if (screen == "room") return;
-        k.TabTo("Room/SystemToDrag");
-        k.Press(Key.Enter);
-        run.Seconds(1);
-        switch (screen)
-        {
-            case "models":
-                run.Click("PartsDetailsContent/Ram");
-                break;
-            case "cases":
-                run.Click("ClientColumn/CaseButton");
-                break;
-        }
-        // A last pointer move leaves the test's first press to say which input it is.
-        run.Engine.Input.QueueMove(new Vector2(1, 1));
-        run.Frames(1);
     }
 }

@@ -48,7 +48,7 @@ public class HandheldTextTests(ITestOutputHelper output)
     {
         var box = Letterbox.Fit(1280, 800);
         var k = KeyboardRun.OverBenchStock();
-        PadPlayTests.Reach(k, screen);
+        k.Reach(screen);
         k.Run.Seconds(1);
         var shown = new List<(Text Text, float Pixels)>();
         Walk(k.Run.Engine.Root, shown, box.Scale);
