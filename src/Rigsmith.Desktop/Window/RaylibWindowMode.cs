@@ -7,6 +7,7 @@ namespace Rigsmith.Desktop.Window;
 internal sealed class RaylibWindowMode : IWindowMode
 {
     private const int MinWidth = 480, MinHeight = 270;
+    private readonly MonitorWatch _monitor = new(Raylib.GetCurrentMonitor);
 
     public bool FullScreen
     {
@@ -17,7 +18,14 @@ internal sealed class RaylibWindowMode : IWindowMode
         }
     }
 
-    public WindowSize Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetCurrentMonitor());
+    public WindowSize Size
+    {
+        get
+        {
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            return new(width, height, _monitor.Current(width, height));
+        }
+    }
 
     public bool Restore(WindowSize size)
     {
