@@ -23,6 +23,12 @@ internal sealed class DamageSet
 
     public bool IsEmpty => Count == 0;
 
+    /// <summary>
+    /// The quads this frame put in between the last frame's, when that is all that changed: they are laid over
+    /// the kept picture inside the one rectangle, with nothing cleared or drawn again beneath them. Count 0 otherwise.
+    /// </summary>
+    public (int Start, int Count) Laid { get; private set; }
+
     /// <summary>The one box around every rectangle.</summary>
     public PixelRect Bounds
     {
@@ -45,7 +51,21 @@ internal sealed class DamageSet
         }
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Laid = default;
+    }
+
+    /// <summary>The damage is these quads alone, laid over the kept picture in their one box.</summary>
+    public void LayOver(int start, int count, PixelRect box)
+    {
+        Clear();
+        if (box.IsEmpty) return;
+        _rects[0] = box;
+        Count = 1;
+        Laid = (start, count);
+    }
 
     public void Add(PixelRect box)
     {

@@ -11,9 +11,6 @@ namespace Rigsmith.Desktop.Window;
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal readonly struct DrawCommand
 {
-    /// <summary>Drawn through the dimmer's shader.</summary>
-    public const int Dimmed = 1;
-
     /// <summary>Drawn outside the canvas (a letterbox bar), not held to it.</summary>
     public const int Outside = 2;
 

@@ -16,9 +16,6 @@ internal sealed class FrameList
 
     public FrameState State { get; set; }
 
-    /// <summary>Quads added now are drawn through the dimmer's shader.</summary>
-    public bool Dimming { get; set; }
-
     /// <summary>Quads added now lie outside the canvas (the letterbox bars).</summary>
     public bool Outside { get; set; }
 
@@ -29,7 +26,7 @@ internal sealed class FrameList
     public void Clear()
     {
         Count = 0;
-        Dimming = Outside = false;
+        Outside = false;
     }
 
     /// <summary>Records a quad whose corners are already in window pixels; the flags of the moment are added to <paramref name="flags"/>.</summary>
@@ -41,7 +38,6 @@ internal sealed class FrameList
             Array.Resize(ref _commands, Count * 2);
             Array.Resize(ref _bounds, Count * 2);
         }
-        if (Dimming) flags |= DrawCommand.Dimmed;
         if (Outside) flags |= DrawCommand.Outside;
         var command = new DrawCommand(texture, u0, v0, u1, v1, topLeft, bottomLeft, bottomRight, topRight, color, flags);
         _commands[Count] = command;

@@ -6,26 +6,42 @@ namespace Rigsmith.Desktop.Window;
 /// <summary>
 /// Draws a recorded frame into whatever raylib draws into (the window or the retained frame), inside a
 /// damage rectangle only: that rectangle is cleared, and every quad that meets it is drawn again in order,
-/// in its own state, held to the rectangle (and the canvas quads to the canvas). A quad that misses it is
-/// left out: it cannot touch a pixel there. A target kept top down (<see cref="RetainedFrame"/>) takes its
+/// held to the rectangle (and the canvas quads to the canvas). A quad that misses it is left out: it
+/// cannot touch a pixel there. Quads that were only put in between the last frame's can instead be laid
+/// over the kept picture, without clearing. A target kept top down (<see cref="RetainedFrame"/>) takes its
 /// scissor rectangle as it is; raylib's would turn it over.
 /// </summary>
 internal static class FrameReplay
 {
-    public static void Draw(FrameList list, PixelRect damage, DimShader? dimShader, bool topDown = false)
+    public static void Draw(FrameList list, PixelRect damage, bool topDown = false)
     {
         if (damage.IsEmpty) return;
-        var state = list.State;
         Scissor(damage, topDown);
         // Clearing honours the scissor: only the damage is wiped.
-        Raylib.ClearBackground(Unpack(state.Clear));
+        Raylib.ClearBackground(Unpack(list.State.Clear));
+        Replay(list, damage, 0, list.Count, topDown);
+    }
+
+    /// <summary>
+    /// Draws only the <paramref name="count"/> quads from <paramref name="start"/> over what the target holds, inside <paramref name="damage"/>:
+    /// where the target holds the last frame and this frame is that one with these quads put in, and
+    /// nothing drawn after them meets them, the pixels come out as a whole redraw makes them.
+    /// </summary>
+    public static void Lay(FrameList list, PixelRect damage, int start, int count, bool topDown = false)
+    {
+        if (damage.IsEmpty) return;
+        Scissor(damage, topDown);
+        Replay(list, damage, start, count, topDown);
+    }
+
+    private static void Replay(FrameList list, PixelRect damage, int from, int count, bool topDown)
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var canvas = damage.Intersect(state.Canvas);
+        var canvas = damage.Intersect(list.State.Canvas);
         var held = damage;
-        bool dimming = false;
         var commands = list.Commands;
         var bounds = list.Bounds;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = from; i < from + count; i++)
         {
             ref readonly var c = ref commands[i];
             var clip = c.Has(DrawCommand.Outside) ? damage : canvas;
@@ -35,16 +51,8 @@ internal static class FrameReplay
                 Scissor(clip, topDown);
                 held = clip;
             }
-            bool dim = dimShader != null && c.Has(DrawCommand.Dimmed);
-            if (dim != dimming)
-            {
-                if (dim) dimShader!.Begin(Unpack(state.Dimmer));
-                else DimShader.End();
-                dimming = dim;
-            }
             Quad(c);
         }
-        if (dimming) DimShader.End();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }

@@ -11,6 +11,8 @@ namespace Rigsmith.Desktop.Window;
 /// the tree in drawing order and notes every upright opaque rectangle (a plain fill, an opaque picture, the
 /// solid core of a rounded panel) with its place in that order. Drawing then leaves out what a later opaque
 /// rectangle hides and trims what it partly hides, and starts at the last one that covers the whole canvas.
+/// What lies beneath a dimmer is not trimmed by what lies over it, so that a popup opening over a screen
+/// leaves the screen's quads as they were: the popup is then laid over the kept picture (<see cref="Damage"/>).
 /// </summary>
 internal sealed class Occlusion
 {
@@ -159,9 +161,12 @@ internal sealed class Occlusion
 
     private void Clip(Texture2D texture, Piece q, int from, in Matrix3x2 m, Color tint)
     {
+        // The rectangles come in drawing order.
+        int above = _dimmer.Image != null && Order < _dimmer.Order ? _dimmer.Order : int.MaxValue;
         for (int i = from; i < _opaque.Count; i++)
         {
             var r = _opaque[i];
+            if (r.Order >= above) break;
             if (r.Order <= Order || r.X0 >= q.X1 || r.X1 <= q.X0 || r.Y0 >= q.Y1 || r.Y1 <= q.Y0) continue;
             bool spansX = r.X0 <= q.X0 && r.X1 >= q.X1, spansY = r.Y0 <= q.Y0 && r.Y1 >= q.Y1;
             if (spansX && spansY) return;

@@ -34,9 +34,6 @@ internal sealed class Renderer : IDisposable
     private int _coverOrder;
     private int _order;
     private Image? _skipImage;
-    private readonly DimShader? _dimShader;
-    private Image? _dimImage;
-    private int _dimOrder = -1;
     private readonly RetainedFrame? _retained;
     // This frame's list and the last one's, swapped after each frame.
     private FrameList _frame = new();
@@ -51,8 +48,6 @@ internal sealed class Renderer : IDisposable
         _white = textures.White;
         _files = new FilePictures(log);
         _occlusion = new Occlusion(textures);
-        _dimShader = DimShader.Load();
-        if (_dimShader == null) log.Write("Dimmers are drawn as quads: the graphics driver did not build their shader");
         _retained = fullRedraw ? null : new RetainedFrame();
     }
 
@@ -70,27 +65,20 @@ internal sealed class Renderer : IDisposable
         var cover = _occlusion.Find(engine, window, _input);
         _coverOrder = cover.Node != null ? cover.Order : 0;
         _order = 0;
-        var dimmer = _occlusion.Dimmer;
         var clear = cover.Plain ? cover.Clear : Wall;
-        _dimImage = _dimShader != null ? dimmer.Image : null;
-        _dimOrder = _dimImage != null ? dimmer.Order : -1;
-        if (_dimImage != null) clear = DimShader.Under(clear, dimmer.Color);
         var frame = _frame;
         frame.Clear();
         _occlusion.Into = frame;
-        frame.Dimming = _dimImage != null;
         _skipImage = cover.Plain ? cover.Image : null;
         if (engine.Root.ActiveInHierarchy) DrawNode(engine.Root, window, 1f);
         if (engine.PersistentRoot.ActiveInHierarchy) DrawNode(engine.PersistentRoot, window, 1f);
-        frame.Dimming = false;
         var (x, y, w, h) = box.CanvasPixels();
         frame.Outside = true;
         RecordBars(frame, box, x, y, w, h);
         frame.Outside = false;
         // Clearing is cheaper than painting a full-canvas colour. The textures' version is read after the
         // walk: drawing a picture may have sent its page.
-        frame.State = new FrameState(QuadDraw.Pack(clear), _dimImage != null ? QuadDraw.Pack(dimmer.Color) : 0,
-            box.WindowWidth, box.WindowHeight, new PixelRect(x, y, x + w, y + h), _textures.Version + _files.Version);
+        frame.State = new FrameState(QuadDraw.Pack(clear), box.WindowWidth, box.WindowHeight, new PixelRect(x, y, x + w, y + h), _textures.Version + _files.Version);
         Present(frame);
         var previous = _last;
         _last = frame;
@@ -104,7 +92,7 @@ internal sealed class Renderer : IDisposable
         if (_retained == null)
         {
             LastDamage = window;
-            FrameReplay.Draw(frame, window, _dimShader);
+            FrameReplay.Draw(frame, window);
             return;
         }
         var damage = _damage;
@@ -118,7 +106,9 @@ internal sealed class Renderer : IDisposable
         if (!damage.IsEmpty)
         {
             _retained.BeginRedraw();
-            for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], _dimShader, topDown: true);
+            if (damage.Laid.Count > 0) FrameReplay.Lay(frame, damage[0], damage.Laid.Start, damage.Laid.Count, topDown: true);
+            else
+                for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown: true);
             _retained.EndRedraw();
         }
         _retained.Present();
@@ -127,7 +117,6 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         _retained?.Dispose();
-        _dimShader?.Dispose();
         _files.Dispose();
     }
 
@@ -147,12 +136,6 @@ internal sealed class Renderer : IDisposable
         // Numbered as the occlusion walk numbers them; whatever comes before the cover is hidden.
         int order = _order++;
         bool hidden = order < _coverOrder;
-        if (order == _dimOrder)
-        {
-            // Everything beneath the dimmer is drawn; what follows is over it.
-            _occlusion.Into.Dimming = false;
-            _dimOrder = -1;
-        }
         var world = Occlusion.Local(node) * parent;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -165,7 +148,7 @@ internal sealed class Renderer : IDisposable
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.Enabled || c == _skipImage || c == _dimImage) continue;
+                if (!c.Enabled || c == _skipImage) continue;
                 if (c is Image image) DrawImage(image, node, world, alpha);
                 else if (c is Text text) _texts.Draw(_occlusion.Into, text, node.Size, world, alpha);
             }

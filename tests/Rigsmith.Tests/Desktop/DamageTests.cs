@@ -8,7 +8,7 @@ namespace Rigsmith.Tests.Desktop;
 public class DamageTests
 {
     private const uint Atlas = 3;
-    private static readonly FrameState Plain = new(DrawCommand.Pack(243, 233, 220, 255), 0, 1280, 720, new PixelRect(0, 0, 1280, 720), 1);
+    private static readonly FrameState Plain = new(DrawCommand.Pack(243, 233, 220, 255), 1280, 720, new PixelRect(0, 0, 1280, 720), 1);
     private static readonly PixelRect Whole = PixelRect.Window(1280, 720);
 
     private static FrameList Frame(params (float X0, float Y0, float X1, float Y1, uint Color)[] quads) => Frame(Plain, quads);
@@ -55,13 +55,11 @@ public class DamageTests
     [InlineData("colour")]
     [InlineData("texture")]
     [InlineData("texels")]
-    [InlineData("dimmed")]
     public void A_quad_changed_in_place_damages_its_box(string change)
     {
         var before = Frame(Screen);
         var now = Frame(Screen[..2]);
         var (x0, y0, x1, y1) = (320.4f, 220.6f, 400.2f, 250f);
-        now.Dimming = change == "dimmed";
         now.Add(change == "texture" ? Atlas + 1 : Atlas, 0, 0, change == "texels" ? 0.5f : 1, 1,
             new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0), change == "colour" ? 0xFF0000FFu : 0xFF000000u);
 
@@ -92,9 +90,36 @@ public class DamageTests
         Assert.Equal(new PixelRect(299, 199, 901, 501), Damage.Between(closed, open));
     }
 
+    // A bar beside the canvas, as a window wider than the canvas records it last.
+    private static readonly (float, float, float, float, uint) Bar = (1240, 0, 1280, 720, 0xFF1E2428);
+
+    public static TheoryData<string, (float, float, float, float, uint)[], (float, float, float, float, uint)[], (int, int)?, (int, int, int, int)> Insertions => new()
+    {
+        // The dimmer over the whole window and the popup on it: only those two are drawn, over the kept picture.
+        { "a popup and its dimmer", Screen, [.. Screen, (0, 0, 1280, 720, 0x80000000), (500, 300, 700, 400, 0xFFFFFFFF)], (3, 2), (0, 0, 1280, 720) },
+        { "a toast put in before the bars", [.. Screen, Bar], [.. Screen, (20, 20, 200, 60, 0xFF00FF00), Bar], (3, 1), (19, 19, 201, 61) },
+        // Whatever is drawn after the new quads over the same pixels would be covered by them: drawn again.
+        { "a quad under a badge that stays on top", [.. Screen, (340, 210, 380, 240, 0xFF0000FF)], [.. Screen, (300, 200, 500, 300, 0xFF00FF00), (340, 210, 380, 240, 0xFF0000FF)], null, (299, 199, 501, 301) },
+        // Quads put in where others went: not only put in, so drawn as any change.
+        { "a quad that replaced another", Screen, [.. Screen[..2], (320, 220, 340, 250, 0xFF000000), (340, 220, 360, 250, 0xFF000000)], null, (319, 219, 402, 251) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Insertions))]
+    public void Quads_only_put_in_are_laid_over_the_kept_picture_when_nothing_drawn_after_them_meets_them(string what,
+        (float, float, float, float, uint)[] before, (float, float, float, float, uint)[] now, (int, int)? laid, (int X0, int Y0, int X1, int Y1) damage)
+    {
+        var set = new DamageSet();
+
+        Damage.Between(Frame(before), Frame(now), set);
+
+        Assert.True(laid == null ? set.Laid.Count == 0 : set.Laid == laid.Value, $"{what}: laid {set.Laid}");
+        Assert.Equal(new PixelRect(damage.X0, damage.Y0, damage.X1, damage.Y1), set.Bounds);
+        if (laid != null) Assert.Equal(1, set.Count);
+    }
+
     [Theory]
     [InlineData("clear colour")]
-    [InlineData("dimmer colour")]
     [InlineData("window size")]
     [InlineData("canvas in the window")]
     [InlineData("a texture sent or replaced")]
@@ -103,7 +128,6 @@ public class DamageTests
         var state = change switch
         {
             "clear colour" => Plain with { Clear = DrawCommand.Pack(0, 0, 0, 255) },
-            "dimmer colour" => Plain with { Dimmer = DrawCommand.Pack(0, 0, 0, 128) },
             "window size" => Plain with { WindowWidth = 1000, WindowHeight = 760, Canvas = new PixelRect(0, 99, 1000, 661) },
             "canvas in the window" => Plain with { Canvas = new PixelRect(0, 1, 1280, 719) },
             _ => Plain with { Textures = 2 },

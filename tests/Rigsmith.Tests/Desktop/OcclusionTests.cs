@@ -81,4 +81,33 @@ public class OcclusionTests
         Assert.True(covers == (cover.Node == node), $"{what}: the cover is {cover.Node?.Name ?? "nothing"}");
         if (covers) Assert.Equal(image.Picture == null, cover.Plain);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_lies_beneath_a_dimmer_is_not_trimmed_by_the_popup_over_it(bool dimmed)
+    {
+        var run = new GameRun();
+        run.Seconds(0.5);
+        var root = run.Engine.PersistentRoot;
+        Ui.Node(root, "Beneath", 0, 0, 400, 300);
+        var dimmer = Ui.Fill(root, "Dimmer").AddComponent<Image>();
+        dimmer.Color = new Rgba(0, 0, 0, 0.5f);
+        Ui.Node(root, "Popup", 50, 50, 300, 200).AddComponent<Image>();
+        var occlusion = Over();
+        occlusion.Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
+        // The node just before the dimmer in drawing order is the one beneath.
+        int beneath = occlusion.Dimmer.Order - 1;
+        dimmer.Enabled = dimmed;
+        occlusion.Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
+
+        occlusion.Into = new FrameList();
+        occlusion.Order = beneath;
+        occlusion.Draw(default, 0, 0, 1, 1, 0, 0, 400, 300, Matrix3x2.Identity, new Raylib_cs.Color(255, 255, 255, 255));
+
+        // Dimmed, the quad stays whole, so a popup opening leaves the screen's quads as they were; else the
+        // popup's opaque middle is cut out of it.
+        bool whole = occlusion.Into.Count == 1 && occlusion.Into.Bounds[0] == new PixelRect(-1, -1, 401, 301);
+        Assert.Equal(dimmed, whole);
+    }
 }
