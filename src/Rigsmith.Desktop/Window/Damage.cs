@@ -6,9 +6,9 @@ namespace Rigsmith.Desktop.Window;
 /// The window pixels that may differ between two recorded frames. Where every quad is the same, a quad
 /// that changed damages its old box and its new one. Where quads were added or dropped, the frames are
 /// matched from both ends: the quads between the common start and the common end damage their boxes,
-/// old and new. Where the last frame's quads are all still there and this frame only put quads in between
-/// them (a popup, its dimmer, a toast), and nothing drawn after those meets them, they are laid over the
-/// kept picture instead: beneath them it already holds every pixel as it should. A pixel outside the damage is then drawn by the same quads in the same order in both
+/// old and new. Quads put in between (a popup, its dimmer, a toast) are instead laid over the kept picture
+/// where nothing else changed and nothing drawn after them meets them: beneath them it already holds every
+/// pixel as it should. A pixel outside the damage is then drawn by the same quads in the same order in both
 /// frames, so it keeps its colour. Any change of the frame's state damages the whole window. The boxes
 /// are gathered into a few rectangles (<see cref="DamageSet"/>), each held to the window.
 /// </summary>
@@ -42,23 +42,26 @@ internal static class Damage
         while (start < shorter && Same(old[start], current[start])) start++;
         int end = 0;
         while (end < shorter - start && Same(old[^(end + 1)], current[^(end + 1)])) end++;
-        if (start + end == old.Length && Laid(now, start, current.Length - end, window, into)) return;
+        if (current.Length - end > start && Lay(before, now, start, end, window, into)) return;
+        into.Clear();
         Add(into, before.Bounds[start..^end], window);
         Add(into, now.Bounds[start..^end], window);
         into.Settle();
     }
 
-    // Quads put in over a picture that is otherwise the same; false when a later quad meets them (it would have to be drawn over them again).
-    private static bool Laid(FrameList now, int start, int end, PixelRect window, DamageSet into)
+    // Drawn whole again: where quads went, and where a later quad meets the new ones (it lies over them). The
+    // rest of the new quads' box is laid over the kept picture. False when that box falls into too many pieces.
+    private static bool Lay(FrameList before, FrameList now, int start, int end, PixelRect window, DamageSet into)
     {
-        var box = PixelRect.Empty;
         var bounds = now.Bounds;
-        for (int i = start; i < end; i++) box = box.Union(bounds[i]);
+        int after = bounds.Length - end;
+        var box = PixelRect.Empty;
+        for (int i = start; i < after; i++) box = box.Union(bounds[i]);
         box = box.Intersect(window);
-        for (int i = end; i < bounds.Length; i++)
-            if (bounds[i].Meets(box)) return false;
-        into.LayOver(start, end - start, box);
-        return true;
+        Add(into, before.Bounds[start..^end], window);
+        for (int i = after; i < bounds.Length; i++)
+            if (bounds[i].Meets(box)) into.Add(bounds[i].Intersect(box));
+        return into.LayOver(start, after - start, box);
     }
 
     /// <summary>The one box around all the damage, as one rectangle would hold it.</summary>

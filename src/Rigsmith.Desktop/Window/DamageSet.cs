@@ -16,18 +16,26 @@ internal sealed class DamageSet
     private const long Slack = 64 * 64;
 
     private readonly PixelRect[] _rects = new PixelRect[Most];
+    private readonly PixelRect[] _laid = new PixelRect[Most];
+    private readonly PixelRect[] _pieces = new PixelRect[Most];
 
+    /// <summary>The rectangles drawn again whole.</summary>
     public int Count { get; private set; }
 
     public PixelRect this[int index] => _rects[index];
 
-    public bool IsEmpty => Count == 0;
+    public bool IsEmpty => Count == 0 && LaidCount == 0;
 
     /// <summary>
-    /// The quads this frame put in between the last frame's, when that is all that changed: they are laid over
-    /// the kept picture inside the one rectangle, with nothing cleared or drawn again beneath them. Count 0 otherwise.
+    /// The quads this frame put in between the last frame's, laid over the kept picture in the rectangles
+    /// <see cref="LaidAt"/> (apart from each other and from the rectangles drawn whole), with nothing cleared
+    /// or drawn again beneath them there. Count 0 when none are.
     /// </summary>
     public (int Start, int Count) Laid { get; private set; }
+
+    public int LaidCount { get; private set; }
+
+    public PixelRect LaidAt(int index) => _laid[index];
 
     /// <summary>The one box around every rectangle.</summary>
     public PixelRect Bounds
@@ -36,6 +44,7 @@ internal sealed class DamageSet
         {
             var all = PixelRect.Empty;
             for (int i = 0; i < Count; i++) all = all.Union(_rects[i]);
+            for (int i = 0; i < LaidCount; i++) all = all.Union(_laid[i]);
             return all;
         }
     }
@@ -47,24 +56,61 @@ internal sealed class DamageSet
         {
             long area = 0;
             for (int i = 0; i < Count; i++) area += AreaOf(_rects[i]);
+            for (int i = 0; i < LaidCount; i++) area += AreaOf(_laid[i]);
             return area;
         }
     }
 
     public void Clear()
     {
-        Count = 0;
+        Count = LaidCount = 0;
         Laid = default;
     }
 
-    /// <summary>The damage is these quads alone, laid over the kept picture in their one box.</summary>
-    public void LayOver(int start, int count, PixelRect box)
+    /// <summary>
+    /// Lays these quads over the kept picture in their box less the rectangles drawn whole; false, laying
+    /// nothing, when that leaves more pieces than the set holds.
+    /// </summary>
+    public bool LayOver(int start, int count, PixelRect box)
     {
-        Clear();
-        if (box.IsEmpty) return;
-        _rects[0] = box;
-        Count = 1;
-        Laid = (start, count);
+        LaidCount = 0;
+        Laid = default;
+        if (box.IsEmpty) return true;
+        _laid[0] = box;
+        int pieces = 1;
+        for (int r = 0; r < Count; r++)
+        {
+            int kept = 0;
+            for (int i = 0; i < pieces; i++)
+            {
+                var p = _laid[i];
+                var cut = _rects[r];
+                if (!p.Meets(cut))
+                {
+                    if (!Keep(p, ref kept)) return false;
+                    continue;
+                }
+                // What is left of the piece around the cut: the bands above and below it, then beside it.
+                if (!Keep(new PixelRect(p.X0, p.Y0, p.X1, cut.Y0), ref kept)
+                    || !Keep(new PixelRect(p.X0, cut.Y1, p.X1, p.Y1), ref kept)
+                    || !Keep(new PixelRect(p.X0, Math.Max(p.Y0, cut.Y0), cut.X0, Math.Min(p.Y1, cut.Y1)), ref kept)
+                    || !Keep(new PixelRect(cut.X1, Math.Max(p.Y0, cut.Y0), p.X1, Math.Min(p.Y1, cut.Y1)), ref kept))
+                    return false;
+            }
+            Array.Copy(_pieces, _laid, kept);
+            pieces = kept;
+        }
+        LaidCount = pieces;
+        Laid = pieces > 0 ? (start, count) : default;
+        return true;
+    }
+
+    private bool Keep(PixelRect piece, ref int kept)
+    {
+        if (piece.IsEmpty) return true;
+        if (kept == Most) return false;
+        _pieces[kept++] = piece;
+        return true;
     }
 
     public void Add(PixelRect box)

@@ -45,7 +45,7 @@ internal sealed class Renderer : IDisposable
         _textures = textures;
         _texts = texts;
         _log = log;
-        _white = textures.White;
+        _white = TextureBook.Fill;
         _files = new FilePictures(log);
         _occlusion = new Occlusion(textures);
         _retained = fullRedraw ? null : new RetainedFrame();
@@ -106,9 +106,9 @@ internal sealed class Renderer : IDisposable
         if (!damage.IsEmpty)
         {
             _retained.BeginRedraw();
-            if (damage.Laid.Count > 0) FrameReplay.Lay(frame, damage[0], damage.Laid.Start, damage.Laid.Count, topDown: true);
-            else
-                for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown: true);
+            for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown: true);
+            var (start, count) = damage.Laid;
+            for (int i = 0; i < damage.LaidCount; i++) FrameReplay.Lay(frame, damage.LaidAt(i), start, count, topDown: true);
             _retained.EndRedraw();
         }
         _retained.Present();
@@ -171,17 +171,18 @@ internal sealed class Renderer : IDisposable
         var picture = image.Picture;
         if (picture == null)
         {
-            var white = _textures.White;
+            var white = _white;
             _occlusion.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
         if (!_textures.TryGet(picture, out var sprite) && !_files.TryGet(picture, out sprite))
         {
             if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
-            var white = _textures.White;
+            var white = _white;
             QuadDraw.Draw(_occlusion.Into, white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
             return;
         }
+        if (sprite.White && image.Type == ImageType.Simple && !image.PreserveAspect) sprite = _white;
         switch (image.Type)
         {
             case ImageType.Sliced:

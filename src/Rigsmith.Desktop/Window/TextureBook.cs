@@ -50,15 +50,22 @@ internal sealed unsafe class TextureBook : IDisposable
     /// <summary>Pages still waiting to be sent to the graphics card.</summary>
     public int PagesWaiting { get; private set; }
 
-    /// <summary>An opaque white patch on the first page, for plain colour fills that keep the batch going.</summary>
-    public Sprite White
+    /// <summary>
+    /// raylib's own one-texel white texture, for plain colour fills: software OpenGL fills a pixel from it
+    /// several times cheaper than from a mipmapped atlas page, which matters for dimmers and backdrops
+    /// over the whole window. The texel is white whatever the scale, where the atlas's patch may not be.
+    /// </summary>
+    public static Sprite Fill => new(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0, 0, 1, 1)
     {
-        get
-        {
-            TryGet(WhiteName, out var white);
-            return white;
-        }
-    }
+        Opaque = true,
+        OpaqueInset = 0,
+        White = true,
+        ContentLeft = 0,
+        ContentTop = 0,
+        ContentRight = 1,
+        ContentBottom = 1,
+    };
+
 
     /// <summary>The page's texture, sent to the graphics card now if it was not yet.</summary>
     public Texture2D Page(int page)

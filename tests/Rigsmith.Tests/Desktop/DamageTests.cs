@@ -98,24 +98,37 @@ public class DamageTests
         // The dimmer over the whole window and the popup on it: only those two are drawn, over the kept picture.
         { "a popup and its dimmer", Screen, [.. Screen, (0, 0, 1280, 720, 0x80000000), (500, 300, 700, 400, 0xFFFFFFFF)], (3, 2), (0, 0, 1280, 720) },
         { "a toast put in before the bars", [.. Screen, Bar], [.. Screen, (20, 20, 200, 60, 0xFF00FF00), Bar], (3, 1), (19, 19, 201, 61) },
-        // Whatever is drawn after the new quads over the same pixels would be covered by them: drawn again.
-        { "a quad under a badge that stays on top", [.. Screen, (340, 210, 380, 240, 0xFF0000FF)], [.. Screen, (300, 200, 500, 300, 0xFF00FF00), (340, 210, 380, 240, 0xFF0000FF)], null, (299, 199, 501, 301) },
-        // Quads put in where others went: not only put in, so drawn as any change.
-        { "a quad that replaced another", Screen, [.. Screen[..2], (320, 220, 340, 250, 0xFF000000), (340, 220, 360, 250, 0xFF000000)], null, (319, 219, 402, 251) },
+        // A badge drawn after the new quad lies over it: its box is drawn whole, the rest of the new quad laid over.
+        { "a quad under a badge that stays on top", [.. Screen, (340, 210, 380, 240, 0xFF0000FF)], [.. Screen, (300, 200, 500, 300, 0xFF00FF00), (340, 210, 380, 240, 0xFF0000FF)], (3, 1), (299, 199, 501, 301) },
+        // The new quads fall where the old one went, which is drawn whole: nothing is left to lay.
+        { "quads that replaced another", Screen, [.. Screen[..2], (320, 220, 340, 250, 0xFF000000), (340, 220, 360, 250, 0xFF000000)], null, (319, 219, 402, 251) },
+        // A popup put in under the top bar while a hint beneath went: both of those drawn whole, the rest laid.
+        { "a popup under a bar while a hint went", [(0, 0, 1280, 720, 0xFF203040), (900, 100, 1000, 200, 0xFFFFFFFF), (0, 0, 1280, 60, 0xFF111111)],
+            [(0, 0, 1280, 720, 0xFF203040), (0, 0, 1280, 720, 0x80000000), (400, 200, 880, 520, 0xFFFFFFFF), (0, 0, 1280, 60, 0xFF111111)], (1, 2), (0, 0, 1280, 720) },
     };
 
     [Theory]
     [MemberData(nameof(Insertions))]
-    public void Quads_only_put_in_are_laid_over_the_kept_picture_when_nothing_drawn_after_them_meets_them(string what,
+    public void Quads_put_in_are_laid_over_the_kept_picture_where_nothing_else_changed_and_nothing_later_meets_them(string what,
         (float, float, float, float, uint)[] before, (float, float, float, float, uint)[] now, (int, int)? laid, (int X0, int Y0, int X1, int Y1) damage)
     {
         var set = new DamageSet();
 
         Damage.Between(Frame(before), Frame(now), set);
 
-        Assert.True(laid == null ? set.Laid.Count == 0 : set.Laid == laid.Value, $"{what}: laid {set.Laid}");
+        Assert.True(laid == null ? set.LaidCount == 0 : set.Laid == laid.Value && set.LaidCount > 0, $"{what}: laid {set.Laid} in {set.LaidCount}");
         Assert.Equal(new PixelRect(damage.X0, damage.Y0, damage.X1, damage.Y1), set.Bounds);
-        if (laid != null) Assert.Equal(1, set.Count);
+        // Every damaged pixel is drawn whole or laid over once, not both and not twice: laying twice would blend twice.
+        for (int y = damage.Y0; y < damage.Y1; y += 3)
+            for (int x = damage.X0; x < damage.X1; x += 3)
+            {
+                var pixel = new PixelRect(x, y, x + 1, y + 1);
+                int laidOver = 0;
+                bool whole = false;
+                for (int i = 0; i < set.LaidCount; i++) laidOver += set.LaidAt(i).Meets(pixel) ? 1 : 0;
+                for (int i = 0; i < set.Count; i++) whole |= set[i].Meets(pixel);
+                Assert.True(whole ? laidOver == 0 : laidOver == 1, $"{what}: pixel {x},{y} laid {laidOver} times, drawn whole {whole}");
+            }
     }
 
     [Theory]
