@@ -39,6 +39,16 @@ internal static class FrameBenchmark
         ("mac-order.play", "mac-order.save.json", 12),
     ];
 
+    // A script's screenshots read the whole window back in the frame they are taken, which no player waits
+    // for; they change nothing in the game, so the frames are measured without them.
+    private static string WithoutShots(string script, string dir)
+    {
+        var copy = Path.Combine(dir, Path.GetFileNameWithoutExtension(script) + "-noshots.play");
+        if (!File.Exists(copy))
+            File.WriteAllLines(copy, File.ReadLines(script).Where(line => !line.TrimStart().StartsWith("shot ", StringComparison.Ordinal)));
+        return copy;
+    }
+
     private static void Frames(string game, string bare, string script, int rounds, bool msaa, string dir)
     {
         var scripts = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(script)!, "..", "tests", "Rigsmith.Tests", "Scripts"));
@@ -60,7 +70,7 @@ internal static class FrameBenchmark
                 var gameFile = Path.Combine(dir, $"game{r}-{p}.csv");
                 var data = Path.Combine(dir, $"data{r}-{p}");
                 if (plays[p].Save is { } save) RunToEnd(game, ["store", "import", save, "--data-dir", data]);
-                RunToEnd(game, ["--data-dir", data, "--seed", plays[p].Seed.ToString(Inv), "--uncapped", "--frame-times", gameFile, "--script", plays[p].Script]);
+                RunToEnd(game, ["--data-dir", data, "--seed", plays[p].Seed.ToString(Inv), "--uncapped", "--frame-times", gameFile, "--script", WithoutShots(plays[p].Script, dir)]);
                 foreach (var line in File.ReadLines(Path.Combine(data, "rigsmith.log")))
                 {
                     // "Frame allocations: LABEL: A of N frames allocated, at most B B", from the game's own count.
