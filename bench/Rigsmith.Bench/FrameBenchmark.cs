@@ -55,6 +55,7 @@ internal static class FrameBenchmark
         var gameFrames = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var opens = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var bareFrames = new List<double>();
+        var keptFrames = new List<double>();
         var order = new List<string>();
         var allocating = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int r = 0; r < rounds; r++)
@@ -67,6 +68,12 @@ internal static class FrameBenchmark
                 var bareFile = Path.Combine(dir, $"bare{r}-{p}.csv");
                 RunToEnd(bare, ["1500", bareFile, msaa ? "msaa" : "plain"]);
                 bareFrames.AddRange(FrameStats.Steady(FrameStats.Read(bareFile)["bare"]) ?? []);
+                if (p == 0)
+                {
+                    var keptFile = Path.Combine(dir, $"kept{r}.csv");
+                    RunToEnd(bare, ["1500", keptFile, msaa ? "msaa" : "plain", "kept"]);
+                    keptFrames.AddRange(FrameStats.Steady(FrameStats.Read(keptFile)["kept"]) ?? []);
+                }
                 var gameFile = Path.Combine(dir, $"game{r}-{p}.csv");
                 var data = Path.Combine(dir, $"data{r}-{p}");
                 if (plays[p].Save is { } save) RunToEnd(game, ["store", "import", save, "--data-dir", data]);
@@ -97,9 +104,12 @@ internal static class FrameBenchmark
             }
         }
         double baseline = FrameStats.Median(bareFrames), bareP99 = FrameStats.Quantile(bareFrames, 0.99);
+        double keptFloor = keptFrames.Count > 0 ? FrameStats.Median(keptFrames) : double.NaN;
         Console.WriteLine();
-        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio first | ratio median | ratio p99 | main-thread allocations (last round) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine(string.Format(Inv, "A frame that changes a small square through a kept picture of the window, in the bare window: {0:0.00} ms median ({1:0.00}x its bare frame)",
+            keptFloor, keptFloor / baseline));
+        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio first | ratio median | ratio p99 | median / kept-picture frame | main-thread allocations (last round) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var label in order)
         {
             var f = gameFrames[label];
@@ -107,13 +117,13 @@ internal static class FrameBenchmark
             // A screen that never settled still has its first frame.
             if (f.Count == 0)
             {
-                Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | did not settle | — | {2:0.00} ms, {3:0.00} ms | {4:0.0}x | — | — | {5} |",
+                Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | did not settle | — | {2:0.00} ms, {3:0.00} ms | {4:0.0}x | — | — | — | {5} |",
                     label, open, baseline, bareP99, open / baseline, allocating.GetValueOrDefault(label, "?")));
                 continue;
             }
             double median = FrameStats.Median(f), p99 = FrameStats.Quantile(f, 0.99);
-            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8:0.0}x | {9} |",
-                label, open, median, p99, baseline, bareP99, open / baseline, median / baseline, p99 / baseline, allocating.GetValueOrDefault(label, "?")));
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8:0.0}x | {9:0.0}x | {10} |",
+                label, open, median, p99, baseline, bareP99, open / baseline, median / baseline, p99 / baseline, median / keptFloor, allocating.GetValueOrDefault(label, "?")));
         }
     }
 
