@@ -103,15 +103,38 @@ internal sealed class Renderer : IDisposable
             damage.Add(window);
         }
         LastDamage = damage.Bounds;
-        if (!damage.IsEmpty)
+        if (damage.IsEmpty)
         {
-            _retained.BeginRedraw();
-            for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown: true);
-            var (start, count) = damage.Laid;
-            for (int i = 0; i < damage.LaidCount; i++) FrameReplay.Lay(frame, damage.LaidAt(i), start, count, topDown: true);
-            _retained.EndRedraw();
+            _retained.Present();
+            return;
         }
+        if (damage.Area * LargeDamage >= (long)state.WindowWidth * state.WindowHeight)
+        {
+            // Most of the window: drawn once, into the kept picture, which then goes to the window.
+            _retained.BeginRedraw();
+            Replay(frame, damage, topDown: true);
+            _retained.EndRedraw();
+            _retained.Present();
+            return;
+        }
+        // A little of it: the window gets the last picture and the damage drawn straight over it, and only
+        // then is the kept picture brought up to date, so the window's drawing does not wait for software
+        // OpenGL to finish the kept picture first; it is done long before the next frame reads it.
         _retained.Present();
+        Replay(frame, damage, topDown: false);
+        _retained.BeginRedraw();
+        Replay(frame, damage, topDown: true);
+        _retained.EndRedraw();
+    }
+
+    // Damage holding a quarter of the window or more is drawn once, not twice.
+    private const int LargeDamage = 4;
+
+    private static void Replay(FrameList frame, DamageSet damage, bool topDown)
+    {
+        for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown);
+        var (start, count) = damage.Laid;
+        for (int i = 0; i < damage.LaidCount; i++) FrameReplay.Lay(frame, damage.LaidAt(i), start, count, topDown);
     }
 
     public void Dispose()
