@@ -192,12 +192,17 @@ internal sealed class Renderer : IDisposable
             _occlusion.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
-        if (!_textures.TryGet(picture, out var sprite) && !_files.TryGet(picture, out sprite))
+        if (!_textures.TryGet(picture, out var sprite))
         {
-            if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
-            var white = _textures.White;
-            QuadDraw.Draw(_occlusion.Into, white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
-            return;
+            // Its page is still being painted or read: nothing this frame. Sending the page redraws every pixel.
+            if (_textures.IsComing(picture)) return;
+            if (!_files.TryGet(picture, out sprite))
+            {
+                if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
+                var white = _textures.White;
+                QuadDraw.Draw(_occlusion.Into, white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+                return;
+            }
         }
         switch (image.Type)
         {
