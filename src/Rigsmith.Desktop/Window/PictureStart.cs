@@ -31,7 +31,7 @@ internal static class PictureStart
 
     // The start pages are read at once, the others one by one after the first frame. A start page that does not
     // read makes the whole cache painted afresh; a later one is painted again in its place.
-    private static ArrivingAtlas? FromCache(CachedAtlas cached, Task<ArtRegistry> art, string cacheFolder, ILog log)
+    internal static ArrivingAtlas? FromCache(CachedAtlas cached, Task<ArtRegistry> art, string cacheFolder, ILog log)
     {
         var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts);
         var start = atlas.StartPages();
