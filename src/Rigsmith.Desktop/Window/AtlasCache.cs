@@ -48,6 +48,9 @@ internal static class AtlasCache
         return Convert.ToHexString(hash.GetHashAndReset());
     }
 
+    /// <summary>Whether the folder holds a cache's index at all, of whatever key.</summary>
+    public static bool Exists(string folder) => File.Exists(Path.Combine(folder, IndexName));
+
     /// <summary>The cached atlas of this key, every page read, or null when there is none or it does not pass every check.</summary>
     public static AtlasPixels? TryRead(string folder, string key, ILog log)
     {

@@ -14,8 +14,10 @@ internal static class PictureStart
     /// <summary>The atlas, as soon as where everything sits on it is known; its pages arrive after.</summary>
     public static Task<ArrivingAtlas> Begin(Func<ArtRegistry> art, string cacheFolder, ILog log) => Task.Run(() =>
     {
-        // A start without a cache needs the painters at once; one with a cache, only for a page that does not read.
-        var painters = Task.Run(art);
+        // A start without a cache needs the painters at once, beside the fonts' finding; one with a cache, only
+        // for a page that does not read.
+        var painters = new Lazy<ArtRegistry>(art, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!AtlasCache.Exists(cacheFolder)) Task.Run(() => painters.Value);
         var regular = FontFinder.Find(bold: false, log, out var regularSource);
         var bold = FontFinder.Find(bold: true, log, out var boldSource);
         byte[]?[] fonts = [regular, bold];
@@ -31,7 +33,7 @@ internal static class PictureStart
 
     // The start pages are read at once, the others one by one after the first frame. A start page that does not
     // read makes the whole cache painted afresh; a later one is painted again in its place.
-    internal static ArrivingAtlas? FromCache(CachedAtlas cached, Task<ArtRegistry> art, string cacheFolder, ILog log)
+    internal static ArrivingAtlas? FromCache(CachedAtlas cached, Lazy<ArtRegistry> art, string cacheFolder, ILog log)
     {
         var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts);
         var start = atlas.StartPages();
@@ -49,7 +51,7 @@ internal static class PictureStart
         return atlas;
     }
 
-    private static void ReadRest(CachedAtlas cached, ArrivingAtlas atlas, Task<ArtRegistry> art, string cacheFolder, ILog log)
+    private static void ReadRest(CachedAtlas cached, ArrivingAtlas atlas, Lazy<ArtRegistry> art, string cacheFolder, ILog log)
     {
         try
         {
@@ -65,7 +67,7 @@ internal static class PictureStart
                 {
                     log.Write($"Picture cache page {p} ignored ({AtlasCache.Why(e)}); painting it afresh, and the whole cache at the next start");
                     AtlasCache.Forget(cacheFolder, log);
-                    AtlasPainting.Repaint(art.GetAwaiter().GetResult(), atlas, p, log);
+                    AtlasPainting.Repaint(art.Value, atlas, p, log);
                     continue;
                 }
                 atlas.Arrive(p, pixels);
@@ -79,11 +81,11 @@ internal static class PictureStart
     }
 
     // Only the glyphs come before the layout: the pages, the first frame's first, are painted on a worker while the window takes them.
-    private static ArrivingAtlas Paint(Task<ArtRegistry> art, byte[]?[] fonts, string[] sources, string cacheFolder, string key, ILog log)
+    private static ArrivingAtlas Paint(Lazy<ArtRegistry> art, byte[]?[] fonts, string[] sources, string cacheFolder, string key, ILog log)
     {
         var bold = Task.Run(() => fonts[1] is { } b ? FontSheet.Rasterize(b, sources[1], log) : null);
         var regular = fonts[0] is { } r ? FontSheet.Rasterize(r, sources[0], log) : null;
-        var painting = AtlasPainting.Lay(art.GetAwaiter().GetResult(), [regular, bold.GetAwaiter().GetResult()], log);
+        var painting = AtlasPainting.Lay(art.Value, [regular, bold.GetAwaiter().GetResult()], log);
         StartMarks.Mark("pictures laid out");
         var atlas = painting.Atlas;
         atlas.Settled = Task.Run(async () =>

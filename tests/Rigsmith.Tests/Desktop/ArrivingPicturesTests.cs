@@ -130,7 +130,7 @@ public class ArrivingPicturesTests
         File.WriteAllBytes(page, bytes);
         var log = new MemoryLog();
 
-        var atlas = PictureStart.FromCache(AtlasCache.TryOpen(dir.Path, "key", log)!, Task.FromResult(art), dir.Path, log);
+        var atlas = PictureStart.FromCache(AtlasCache.TryOpen(dir.Path, "key", log)!, new Lazy<ArtRegistry>(art), dir.Path, log);
 
         if (!startsFromCache)
         {
