@@ -40,7 +40,6 @@ internal static class WindowHost
         StartMarks.Mark("InitWindow called");
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
         StartMarks.Mark("InitWindow returned");
-        if (Raylib.IsWindowReady()) WindowIcon.Apply(icon, early);
         var prepared = preparing.GetAwaiter().GetResult();
         if (prepared.Session is not { } session)
         {
@@ -57,7 +56,7 @@ internal static class WindowHost
             }
             try
             {
-                return RunOpen(session, prepared.Script, stop, stderr, pictures, starting!);
+                return RunOpen(session, prepared.Script, stop, stderr, pictures, icon, starting!);
             }
             finally
             {
@@ -84,7 +83,7 @@ internal static class WindowHost
     }
 
     private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<ArrivingAtlas> pictures,
-        Task<Started?> starting)
+        Task<(int Size, byte[] Rgba)[]> icon, Task<Started?> starting)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
@@ -144,6 +143,8 @@ internal static class WindowHost
                     drawn = true;
                     StartMarks.Mark("first frame presented");
                     atlas.AfterFirstFrame();
+                    // Not part of any frame's pixels: the icon waits for the first one.
+                    WindowIcon.Apply(icon, log);
                     log.Write(StartMarks.Describe());
                     log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
                 }
