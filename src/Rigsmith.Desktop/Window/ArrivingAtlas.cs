@@ -10,7 +10,7 @@ internal sealed class ArrivingAtlas
     private readonly byte[]?[] _pages;
     private readonly TaskCompletionSource[] _arrived;
     private readonly bool[] _missing;
-    private readonly TaskCompletionSource _presented = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _pastFirstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public ArrivingAtlas(int pageSize, int pageCount, PlacedPicture[] pictures, FontTable[] fonts)
     {
@@ -63,7 +63,7 @@ internal sealed class ArrivingAtlas
     public Task Settled { get; set; } = Task.CompletedTask;
 
     /// <summary>Done once the window is past its first frame (or draws none): what that frame does not need waits for it.</summary>
-    public Task PastFirstFrame => _presented.Task;
+    public Task PastFirstFrame => _pastFirstFrame.Task;
 
     public bool HasArrived(int page) => _arrived[page].Task.IsCompletedSuccessfully;
 
@@ -97,7 +97,7 @@ internal sealed class ArrivingAtlas
         foreach (var arrived in _arrived) arrived.TrySetException(error);
     }
 
-    public void AfterFirstFrame() => _presented.TrySetResult();
+    public void AfterFirstFrame() => _pastFirstFrame.TrySetResult();
 
     /// <summary>The whole atlas, for the cache: every page must have arrived, and none been let go.</summary>
     public AtlasPixels ToPixels()

@@ -101,7 +101,9 @@ internal sealed class Renderer : IDisposable
     {
         var state = frame.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
-        if (_retained == null)
+        // The start's first frame goes straight to the window, as a full redraw does: the kept picture is made,
+        // and drawn whole, in the frame after, so that the first frame waits for neither its making nor its copy.
+        if (_retained == null || _last == null)
         {
             LastDamage = window;
             FrameReplay.Draw(frame, window, _dimShader);
