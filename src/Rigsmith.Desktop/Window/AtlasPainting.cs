@@ -82,8 +82,11 @@ internal sealed class AtlasPainting
         await Atlas.PastFirstFrame.ConfigureAwait(false);
         watch.Restart();
         pixels += Paint(_art, Atlas, rest.ToArray(), Begin, log);
+        int painted = -1;
+        for (int i = 0; i < Atlas.Pictures.Length; i++)
+            if (Atlas.IsPainted(i)) painted++;
         log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"Pictures: {Atlas.Pictures.Length - 1} painted ({pixels / 1e6:0.0} Mpx) onto {Atlas.PageCount} atlas pages of {Atlas.PageSize} px with {Atlas.Fonts.Length} fonts: {first.Length} before the first frame in {firstMs:0} ms, the rest after it in {watch.Elapsed.TotalMilliseconds:0} ms"));
+            $"Pictures: {painted} painted ({pixels / 1e6:0.0} Mpx) onto {Atlas.PageCount} atlas pages of {Atlas.PageSize} px with {Atlas.Fonts.Length} fonts: {first.Length} before the first frame in {firstMs:0} ms, the rest after it in {watch.Elapsed.TotalMilliseconds:0} ms"));
     }
 
     // The glyph sheets and the white patch go onto their pages before any picture.
