@@ -31,9 +31,9 @@ internal sealed class AtlasPainting
     /// Where everything goes: the glyph sheets first (side by side at the top of the first page), the white
     /// patch, then the pictures in <see cref="StartPictures"/> order, largest first within a rank.
     /// </summary>
-    public static AtlasPainting Lay(ArtRegistry art, IReadOnlyList<FontSheet?> sheets, ILog log)
+    public static AtlasPainting Lay(ArtRegistry art, IReadOnlyList<FontSheet?> sheets, ILog log, int pageSize = TextureBook.PageSize)
     {
-        var packer = new AtlasPacker(TextureBook.PageSize);
+        var packer = new AtlasPacker(pageSize);
         var placedSheets = new List<(FontSheet, int, int, int)>();
         var tables = new List<FontTable>();
         for (int f = 0; f < sheets.Count; f++)
@@ -61,7 +61,7 @@ internal sealed class AtlasPainting
             }
             placed.Add(new PlacedPicture(name, at.Page, at.X, at.Y, width, height, default));
         }
-        var atlas = new ArrivingAtlas(TextureBook.PageSize, packer.PageCount, placed.ToArray(), tables.ToArray());
+        var atlas = new ArrivingAtlas(pageSize, packer.PageCount, placed.ToArray(), tables.ToArray());
         return new AtlasPainting(art, atlas, placedSheets, white);
     }
 

@@ -10,15 +10,18 @@ public class ArrivingPicturesTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(30);
 
+    // Small pages, so that a few small pictures fill several.
+    private const int PageSize = 256;
+
     // Each large one fills most of a page, so they take a page each, in rank order: the workshop at rest's
     // first, then what a save's first frame may show, then the rest; the small one fills a hole of the first.
     private static ArtRegistry Registry(Painter? small = null)
     {
         var art = new ArtRegistry();
-        art.Add("shop/box/big", 2000, 1500, Fill(SKColors.Red));
-        art.Add("room/table", 2000, 1500, Fill(SKColors.Lime));
-        art.Add("avatar/0", 2000, 1500, Fill(SKColors.Blue));
-        art.Add("shop/box/small", 40, 30, small ?? Fill(SKColors.Yellow));
+        art.Add("shop/box/big", 200, 150, Fill(SKColors.Red));
+        art.Add("room/table", 200, 150, Fill(SKColors.Lime));
+        art.Add("avatar/0", 200, 150, Fill(SKColors.Blue));
+        art.Add("shop/box/small", 20, 15, small ?? Fill(SKColors.Yellow));
         return art;
     }
 
@@ -37,7 +40,7 @@ public class ArrivingPicturesTests
     public async Task The_first_frame_s_page_is_painted_first_and_the_others_only_after_that_frame()
     {
         var log = new MemoryLog();
-        var painting = AtlasPainting.Lay(Registry(), [null, null], log);
+        var painting = AtlasPainting.Lay(Registry(), [null, null], log, PageSize);
         var atlas = painting.Atlas;
         Assert.Equal([0], atlas.First);
         Assert.Equal([0, 1], atlas.StartPages());
@@ -62,7 +65,7 @@ public class ArrivingPicturesTests
     public async Task A_broken_painter_leaves_its_picture_out_and_the_rest_of_its_page_is_painted()
     {
         var log = new MemoryLog();
-        var painting = AtlasPainting.Lay(Registry(small: (_, _, _) => throw new InvalidOperationException("no paint")), [null, null], log);
+        var painting = AtlasPainting.Lay(Registry(small: (_, _, _) => throw new InvalidOperationException("no paint")), [null, null], log, PageSize);
         var atlas = painting.Atlas;
         atlas.AfterFirstFrame();
 
@@ -119,7 +122,7 @@ public class ArrivingPicturesTests
     {
         using var dir = new TempFolder();
         var art = Registry();
-        var painting = AtlasPainting.Lay(art, [null, null], new MemoryLog());
+        var painting = AtlasPainting.Lay(art, [null, null], new MemoryLog(), PageSize);
         painting.Atlas.AfterFirstFrame();
         await painting.PaintAll(new MemoryLog()).WaitAsync(Long);
         var written = painting.Atlas.ToPixels();
