@@ -53,7 +53,10 @@ internal static class DesktopShots
         if (!Raylib.IsWindowReady()) return 3;
         try
         {
-            var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, session.Log, out _);
+            // Every page at once: no first frame is waited for here.
+            var atlas = pictures.GetAwaiter().GetResult();
+            atlas.AfterFirstFrame();
+            atlas.All.GetAwaiter().GetResult();
             using var textures = TextureBook.Upload(atlas);
             using var regular = WindowHost.Face(atlas, textures, bold: false, session.Log);
             using var bold = WindowHost.Face(atlas, textures, bold: true, session.Log);

@@ -150,36 +150,44 @@ internal static class FrameBenchmark
         var freshTimes = new List<double>();
         var bigTimes = new List<double>();
         var coldTimes = new List<double>();
+        var newTimes = new List<double>();
         var packagedTimes = new List<double>();
         var packagedColdTimes = new List<double>();
         // One of each first, uncounted: it warms the disk cache and the picture cache, as for a player who has
         // played before. The picture cache is the bench's own, so that another build of the game run meanwhile
         // on the same machine cannot replace it.
         var warm = Path.Combine(dir, "cache-warm");
+        // The graphics driver keeps a shader cache under XDG_CACHE_HOME too: one of the bench's own serves the bare
+        // window and every game run, so that an empty picture cache does not also mean shaders compiled afresh.
+        var shaders = Path.Combine(dir, "shaders");
         for (int r = -1; r < rounds; r++)
         {
-            double b = FirstFrame(bare, ["100", Path.Combine(dir, "start-bare.csv"), msaa ? "msaa" : "plain"], Path.Combine(dir, "start-bare.csv"));
+            double b = FirstFrame(bare, ["100", Path.Combine(dir, "start-bare.csv"), msaa ? "msaa" : "plain"], Path.Combine(dir, "start-bare.csv"), shaders: shaders);
             var fresh = Path.Combine(dir, "fresh" + r);
-            double g = FirstFrame(game, ["--data-dir", fresh, "--frame-times", Path.Combine(dir, "start-game.csv"), "--script", script], Path.Combine(dir, "start-game.csv"), warm);
+            double g = FirstFrame(game, ["--data-dir", fresh, "--frame-times", Path.Combine(dir, "start-game.csv"), "--script", script], Path.Combine(dir, "start-game.csv"), warm, shaders);
             var big = Path.Combine(dir, "big" + r);
             CopyFolder(saved, big);
-            double s = FirstFrame(game, ["--data-dir", big, "--frame-times", Path.Combine(dir, "start-big.csv"), "--script", script], Path.Combine(dir, "start-big.csv"), warm);
+            double s = FirstFrame(game, ["--data-dir", big, "--frame-times", Path.Combine(dir, "start-big.csv"), "--script", script], Path.Combine(dir, "start-big.csv"), warm, shaders);
             // A first start ever: an empty picture cache, so every picture is painted.
             double c = FirstFrame(game, ["--data-dir", Path.Combine(dir, "cold" + r), "--frame-times", Path.Combine(dir, "start-cold.csv"), "--script", script],
-                Path.Combine(dir, "start-cold.csv"), Path.Combine(dir, "cache-cold" + r));
+                Path.Combine(dir, "start-cold.csv"), Path.Combine(dir, "cache-cold" + r), shaders);
+            // The same with the driver's shader cache empty too, as on a machine that never ran the game.
+            double n = FirstFrame(game, ["--data-dir", Path.Combine(dir, "new" + r), "--frame-times", Path.Combine(dir, "start-new.csv"), "--script", script],
+                Path.Combine(dir, "start-new.csv"), Path.Combine(dir, "cache-new" + r), Path.Combine(dir, "shaders-new" + r));
             // The packaged game (another build, so a picture cache of its own), in the same round.
             double p = double.NaN, pc = double.NaN;
             if (packaged != null)
             {
                 p = FirstFrame(packaged, ["--data-dir", Path.Combine(dir, "packaged" + r), "--frame-times", Path.Combine(dir, "start-packaged.csv"), "--script", script],
-                    Path.Combine(dir, "start-packaged.csv"), Path.Combine(dir, "cache-packaged"));
+                    Path.Combine(dir, "start-packaged.csv"), Path.Combine(dir, "cache-packaged"), shaders);
                 pc = FirstFrame(packaged, ["--data-dir", Path.Combine(dir, "packaged-cold" + r), "--frame-times", Path.Combine(dir, "start-packaged-cold.csv"), "--script", script],
-                    Path.Combine(dir, "start-packaged-cold.csv"), Path.Combine(dir, "cache-packaged-cold" + r));
+                    Path.Combine(dir, "start-packaged-cold.csv"), Path.Combine(dir, "cache-packaged-cold" + r), shaders);
             }
             if (r < 0) continue;
             packagedTimes.Add(p);
             packagedColdTimes.Add(pc);
             coldTimes.Add(c);
+            newTimes.Add(n);
             bareTimes.Add(b);
             freshTimes.Add(g);
             bigTimes.Add(s);
@@ -191,6 +199,7 @@ internal static class FrameBenchmark
         Console.WriteLine(string.Format(Inv, "| new save | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(freshTimes), baseline, FrameStats.Median(freshTimes) / baseline));
         Console.WriteLine(string.Format(Inv, "| save with 5000 open projects | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(bigTimes), baseline, FrameStats.Median(bigTimes) / baseline));
         Console.WriteLine(string.Format(Inv, "| new save, first start ever (empty picture cache) | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(coldTimes), baseline, FrameStats.Median(coldTimes) / baseline));
+        Console.WriteLine(string.Format(Inv, "| new save, first start ever, the driver's shader cache empty too | {0:0} ms | {1:0} ms | {2:0.0}x |", FrameStats.Median(newTimes), baseline, FrameStats.Median(newTimes) / baseline));
         if (packaged == null) return;
         double dev = FrameStats.Median(freshTimes), pkg = FrameStats.Median(packagedTimes), devCold = FrameStats.Median(coldTimes), pkgCold = FrameStats.Median(packagedColdTimes);
         Console.WriteLine(string.Format(Inv, "| packaged game, new save | {0:0} ms | {1:0} ms | {2:0.0}x ({3:0.00}x the build above) |", pkg, baseline, pkg / baseline, pkg / dev));
@@ -198,11 +207,11 @@ internal static class FrameBenchmark
     }
 
     /// <summary>Milliseconds from the process start to the first line of its frame-times file.</summary>
-    private static double FirstFrame(string program, string[] args, string times, string? cache = null)
+    private static double FirstFrame(string program, string[] args, string times, string? cache = null, string? shaders = null)
     {
         File.Delete(times);
         var watch = Stopwatch.StartNew();
-        using var process = Start(program, args, cache);
+        using var process = Start(program, args, cache, shaders);
         double ms = double.NaN;
         while (watch.Elapsed < TimeSpan.FromSeconds(60))
         {
@@ -229,10 +238,11 @@ internal static class FrameBenchmark
             throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} ended with {process.ExitCode}: {errors.Result}");
     }
 
-    private static Process Start(string program, string[] args, string? cache = null)
+    private static Process Start(string program, string[] args, string? cache = null, string? shaders = null)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (cache != null) info.Environment["XDG_CACHE_HOME"] = cache;
+        if (shaders != null) info.Environment["MESA_SHADER_CACHE_DIR"] = shaders;
         foreach (var a in args) info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }

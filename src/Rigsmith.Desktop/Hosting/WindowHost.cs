@@ -25,12 +25,13 @@ internal static class WindowHost
     public static int Run(LaunchOptions options, Task<PreparedStart> preparing, TextWriter stderr,
         Func<GameSession, Func<StopSignal, int>, int> runAndClose)
     {
+        // Before the pictures' worker starts: it has raylib rasterize the fonts.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The pictures are read or painted on other cores while the window opens; their log lines wait for the save's folder.
         var cacheFolder = AtlasCache.DefaultFolder();
         var early = new LaterLog();
         var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, early);
         var icon = WindowIcon.Begin();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game needs no window to start either: its scene is built beside the window's opening too.
         var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early, stderr), TaskScheduler.Default);
         var flags = ConfigFlags.ResizableWindow;
@@ -39,7 +40,6 @@ internal static class WindowHost
         StartMarks.Mark("InitWindow called");
         Raylib.InitWindow(StartWidth, StartHeight, "Rigsmith");
         StartMarks.Mark("InitWindow returned");
-        if (Raylib.IsWindowReady()) WindowIcon.Apply(icon, early);
         var prepared = preparing.GetAwaiter().GetResult();
         if (prepared.Session is not { } session)
         {
@@ -56,7 +56,7 @@ internal static class WindowHost
             }
             try
             {
-                return RunOpen(session, prepared.Script, stop, stderr, pictures, cacheFolder, starting!);
+                return RunOpen(session, prepared.Script, stop, stderr, pictures, icon, starting!);
             }
             finally
             {
@@ -82,8 +82,8 @@ internal static class WindowHost
         return new Started(engine, audio, capture);
     }
 
-    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<PictureStart> pictures,
-        string cacheFolder, Task<Started?> starting)
+    private static int RunOpen(GameSession session, PlayScript? script, StopSignal stop, TextWriter stderr, Task<ArrivingAtlas> pictures,
+        Task<(int Size, byte[] Rgba)[]> icon, Task<Started?> starting)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(session.Options.Uncapped ? 0 : 60);
@@ -91,9 +91,12 @@ internal static class WindowHost
         var log = session.Log;
         // The pictures read files that are not the game's own; a stop while they are read ends the start.
         if (!stop.WaitFor(pictures)) return StoppedWhileStarting(script, stop, stderr, log, starting);
-        var atlas = pictures.GetAwaiter().GetResult().Atlas(cacheFolder, log, out var caching);
+        var atlas = pictures.GetAwaiter().GetResult();
+        // Only the pages every first frame draws from: the others are sent as they come.
+        if (!stop.WaitFor(atlas.FirstPages)) return StoppedWhileStarting(script, stop, stderr, log, starting);
+        atlas.FirstPages.GetAwaiter().GetResult();
         StartMarks.Mark("atlas ready");
-        using var textures = TextureBook.Upload(atlas, caching);
+        using var textures = TextureBook.Upload(atlas);
         using var regular = Face(atlas, textures, bold: false, log);
         using var bold = Face(atlas, textures, bold: true, log);
         textures.SendStartPages(enough: () => starting.IsCompleted);
@@ -139,6 +142,9 @@ internal static class WindowHost
                 {
                     drawn = true;
                     StartMarks.Mark("first frame presented");
+                    atlas.AfterFirstFrame();
+                    // Not part of any frame's pixels: the icon waits for the first one.
+                    WindowIcon.Apply(icon, log);
                     log.Write(StartMarks.Describe());
                     log.Write($"First frame drawn with {textures.PageCount - textures.PagesWaiting} of {textures.PageCount} atlas pages sent");
                 }
@@ -146,7 +152,7 @@ internal static class WindowHost
                 if (textures.PagesWaiting > 0)
                 {
                     int released = textures.PagesReleased;
-                    textures.SendNext();
+                    textures.SendNext(wait: runner != null);
                     if (textures.PagesReleased > released && textures.PagesWaiting > 0) AfterStart.Collect();
                 }
                 else if (!settled && textures.ReleaseSent())
@@ -164,7 +170,8 @@ internal static class WindowHost
         {
             (audio as IDisposable)?.Dispose();
             // A cache cut short would only be painted again next time, but finishing it is cheap.
-            caching?.Wait();
+            atlas.AfterFirstFrame();
+            atlas.Settled.Wait();
         }
     }
 
@@ -179,11 +186,11 @@ internal static class WindowHost
     }
 
     /// <summary>The atlas's glyph table of that weight, or the system font when the atlas has none.</summary>
-    internal static FontFace Face(AtlasPixels atlas, TextureBook textures, bool bold, Platform.Services.ILog log)
+    internal static FontFace Face(ArrivingAtlas atlas, TextureBook textures, bool bold, Platform.Services.ILog log)
     {
         foreach (var table in atlas.Fonts)
             if (table.Bold == bold) return FontFace.FromTable(table, textures.Page(table.Page));
-        return FontLoader.Load(null, "", log);
+        return FontLoader.BuiltIn(log);
     }
 
     private static FrameTimes? OpenFrameTimes(GameSession session, TextWriter stderr)

@@ -48,8 +48,32 @@ internal static class AtlasCache
         return Convert.ToHexString(hash.GetHashAndReset());
     }
 
-    /// <summary>The cached atlas of this key, or null when there is none or it does not pass every check.</summary>
+    /// <summary>Whether the folder holds a cache's index at all, of whatever key.</summary>
+    public static bool Exists(string folder) => File.Exists(Path.Combine(folder, IndexName));
+
+    /// <summary>The cached atlas of this key, every page read, or null when there is none or it does not pass every check.</summary>
     public static AtlasPixels? TryRead(string folder, string key, ILog log)
+    {
+        var cached = TryOpen(folder, key, log);
+        if (cached == null) return null;
+        var pages = new byte[cached.PageCount][];
+        try
+        {
+            Parallel.For(0, pages.Length, p => pages[p] = cached.ReadPage(p));
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            log.Write("Picture cache ignored (" + Why(e) + "); painting afresh");
+            return null;
+        }
+        return new AtlasPixels(cached.PageSize, pages, cached.Pictures, cached.Fonts);
+    }
+
+    /// <summary>
+    /// The index of the cached atlas of this key, checked, its pages still on disk to be read when wanted;
+    /// null when there is none or it does not pass every check.
+    /// </summary>
+    public static CachedAtlas? TryOpen(string folder, string key, ILog log)
     {
         var indexPath = Path.Combine(folder, IndexName);
         try
@@ -72,16 +96,33 @@ internal static class AtlasCache
         {
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
-                                      or ArgumentException or OverflowException or AggregateException)
+        catch (Exception e) when (IsUnreadable(e))
         {
-            var why = e is AggregateException a ? a.InnerException?.Message ?? a.Message : e.Message;
-            log.Write("Picture cache ignored (" + why + "); painting afresh");
+            log.Write("Picture cache ignored (" + Why(e) + "); painting afresh");
             return null;
         }
     }
 
-    private static AtlasPixels ReadBody(BinaryReader reader, string folder)
+    /// <summary>What reading a cache file may throw when the file is damaged, missing or no regular file.</summary>
+    public static bool IsUnreadable(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
+        or ArgumentException or OverflowException or AggregateException;
+
+    public static string Why(Exception e) => e is AggregateException a ? a.InnerException?.Message ?? a.Message : e.Message;
+
+    /// <summary>Removes the index, so that the next start paints afresh and writes the cache anew.</summary>
+    public static void Forget(string folder, ILog log)
+    {
+        try
+        {
+            File.Delete(Path.Combine(folder, IndexName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write("Picture cache not removed: " + e.Message);
+        }
+    }
+
+    private static CachedAtlas ReadBody(BinaryReader reader, string folder)
     {
         int size = reader.ReadInt32();
         // This build packs pages of TextureBook.PageSize, a few of them: an index asking for more is not one of ours.
@@ -118,16 +159,17 @@ internal static class AtlasCache
             fonts[f] = new FontTable(bold, source, baseSize, padding, metricsBase, page, glyphs);
         }
         if (reader.BaseStream.Position != reader.BaseStream.Length) throw new InvalidDataException("index has trailing bytes");
-        var pages = new byte[pageCount][];
+        return new CachedAtlas(folder, size, hashes, pictures, fonts);
+    }
+
+    /// <summary>A page of the cache as its index describes it; throws when it is not (see <see cref="IsUnreadable"/>).</summary>
+    internal static byte[] ReadPage(string folder, int page, int size, byte[] hash)
+    {
         long expected = MipChain.Bytes(size);
-        Parallel.For(0, pageCount, p =>
-        {
-            var bytes = RegularFile.Read(Path.Combine(folder, PageName(p)), (int)expected);
-            if (bytes.Length != expected) throw new InvalidDataException($"page {p} has {bytes.Length} bytes, expected {expected}");
-            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(hashes[p])) throw new InvalidDataException($"page {p} checksum does not match");
-            pages[p] = bytes;
-        });
-        return new AtlasPixels(size, pages, pictures, fonts);
+        var bytes = RegularFile.Read(Path.Combine(folder, PageName(page)), (int)expected);
+        if (bytes.Length != expected) throw new InvalidDataException($"page {page} has {bytes.Length} bytes, expected {expected}");
+        if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(hash)) throw new InvalidDataException($"page {page} checksum does not match");
+        return bytes;
     }
 
     /// <summary>Writes the atlas for the key; pages first and the index last, each to a new file moved into place.</summary>

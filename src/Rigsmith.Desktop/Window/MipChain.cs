@@ -25,7 +25,7 @@ internal static class MipChain
         return total;
     }
 
-    /// <summary>The page's pixels and every smaller level in one array.</summary>
+    /// <summary>The page's pixels and every smaller level in one array; the large levels are worked out on all cores.</summary>
     public static byte[] Build(byte[] page, int size)
     {
         var chain = new byte[Bytes(size)];
@@ -33,23 +33,32 @@ internal static class MipChain
         int from = 0, s = size;
         while (s > 1)
         {
-            int half = s / 2;
-            int to = from + s * s * 4;
-            var src = chain.AsSpan(from, s * s * 4);
-            var dst = chain.AsSpan(to, half * half * 4);
-            for (int y = 0; y < half; y++)
-            {
-                int r0 = 2 * y * s * 4, r1 = r0 + s * 4;
-                for (int x = 0; x < half; x++)
-                {
-                    int a = r0 + 8 * x, b = r1 + 8 * x, d = (y * half + x) * 4;
-                    for (int c = 0; c < 4; c++)
-                        dst[d + c] = (byte)((src[a + c] + src[a + 4 + c] + src[b + c] + src[b + 4 + c] + 2) >> 2);
-                }
-            }
+            int half = s / 2, at = from, to = from + s * s * 4, width = s;
+            // Rows in bands of 64: a band is worth a thread, a level of a few rows is not.
+            int bands = (half + 63) / 64;
+            if (bands > 1) Parallel.For(0, bands, band => Rows(chain, at, to, width, band * 64, Math.Min(half, band * 64 + 64)));
+            else Rows(chain, at, to, width, 0, half);
             from = to;
             s = half;
         }
         return chain;
+    }
+
+    // Rows [y0, y1) of the level after the one of size s at `from`, written at `to`.
+    private static void Rows(byte[] chain, int from, int to, int s, int y0, int y1)
+    {
+        int half = s / 2;
+        var src = chain.AsSpan(from, s * s * 4);
+        var dst = chain.AsSpan(to, half * half * 4);
+        for (int y = y0; y < y1; y++)
+        {
+            int r0 = 2 * y * s * 4, r1 = r0 + s * 4;
+            for (int x = 0; x < half; x++)
+            {
+                int a = r0 + 8 * x, b = r1 + 8 * x, d = (y * half + x) * 4;
+                for (int c = 0; c < 4; c++)
+                    dst[d + c] = (byte)((src[a + c] + src[a + 4 + c] + src[b + c] + src[b + 4 + c] + 2) >> 2);
+            }
+        }
     }
 }

@@ -4,62 +4,103 @@ using Rigsmith.Platform.Services;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// The pictures' part of start-up, run beside the opening of the window: find the two fonts, then read
-/// the picture cache of this build and these fonts, or paint every picture when there is no good cache.
+/// The pictures' part of start-up, run beside the opening of the window: find the two fonts, then read the
+/// picture cache of this build and these fonts, or lay out and paint every picture when there is no good
+/// cache. Either way the pages a first frame may draw from come first and the window waits for no other:
+/// from the cache, the others are read after the first frame; painted, the others are painted meanwhile.
 /// </summary>
-internal sealed class PictureStart
+internal static class PictureStart
 {
-    private PictureStart(byte[]?[] fonts, string[] sources, string key, AtlasPixels? cached, PaintedArt? painted)
+    /// <summary>The atlas, as soon as where everything sits on it is known; its pages arrive after.</summary>
+    public static Task<ArrivingAtlas> Begin(Func<ArtRegistry> art, string cacheFolder, ILog log) => Task.Run(() =>
     {
-        FontBytes = fonts;
-        FontSources = sources;
-        Key = key;
-        Cached = cached;
-        Painted = painted;
-    }
-
-    /// <summary>Regular then bold; null for a font that was not found.</summary>
-    public byte[]?[] FontBytes { get; }
-
-    public string[] FontSources { get; }
-
-    public string Key { get; }
-
-    public AtlasPixels? Cached { get; }
-
-    /// <summary>The painted pictures when the cache could not be used.</summary>
-    public PaintedArt? Painted { get; }
-
-    public static Task<PictureStart> Begin(Func<ArtRegistry> art, string cacheFolder, ILog log) => Task.Run(() =>
-    {
+        // A start without a cache needs the painters at once, beside the fonts' finding; one with a cache, only
+        // for a page that does not read.
+        var painters = new Lazy<ArtRegistry>(art, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!AtlasCache.Exists(cacheFolder)) Task.Run(() => painters.Value);
         var regular = FontFinder.Find(bold: false, log, out var regularSource);
         var bold = FontFinder.Find(bold: true, log, out var boldSource);
         byte[]?[] fonts = [regular, bold];
         var key = AtlasCache.Key(fonts);
         StartMarks.Mark("fonts found");
-        var cached = AtlasCache.TryRead(cacheFolder, key, log);
-        StartMarks.Mark("picture cache read");
-        var painted = cached == null ? TextureBook.PaintAll(art()) : null;
-        if (painted != null) StartMarks.Mark("pictures painted");
-        return new PictureStart(fonts, [regularSource, boldSource], key, cached, painted);
+        if (AtlasCache.TryOpen(cacheFolder, key, log) is { } cached && FromCache(cached, painters, cacheFolder, log) is { } read)
+        {
+            StartMarks.Mark("picture cache read");
+            return read;
+        }
+        return Paint(painters, fonts, [regularSource, boldSource], cacheFolder, key, log);
     });
 
-    /// <summary>
-    /// The atlas of this start: the cached one, or the painted pictures packed with the fonts' glyphs (which
-    /// needs the window, to rasterize the fonts). A fresh pack is written to the cache on a worker thread.
-    /// </summary>
-    public AtlasPixels Atlas(string cacheFolder, ILog log, out Task? writing)
+    // The start pages are read at once, the others one by one after the first frame. A start page that does not
+    // read makes the whole cache painted afresh; a later one is painted again in its place.
+    internal static ArrivingAtlas? FromCache(CachedAtlas cached, Lazy<ArtRegistry> art, string cacheFolder, ILog log)
     {
-        writing = null;
-        if (Cached != null)
+        var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts);
+        var start = atlas.StartPages();
+        try
         {
-            log.Write($"Pictures: {Cached.Pictures.Length - 1} read from the cache on {Cached.Pages.Length} pages");
-            return Cached;
+            Parallel.For(0, start.Length, i => atlas.Arrive(start[i], cached.ReadPage(start[i])));
         }
-        using var regular = FontLoader.Load(FontBytes[0], FontSources[0], log);
-        using var bold = FontLoader.Load(FontBytes[1], FontSources[1], log);
-        var atlas = TextureBook.Pack(Painted!, regular, bold, log);
-        if (atlas.Fonts.Length == 2) writing = Task.Run(() => AtlasCache.Write(cacheFolder, Key, atlas, log));
+        catch (Exception e) when (AtlasCache.IsUnreadable(e))
+        {
+            log.Write("Picture cache ignored (" + AtlasCache.Why(e) + "); painting afresh");
+            return null;
+        }
+        log.Write($"Pictures: {cached.Pictures.Length - 1} read from the cache on {cached.PageCount} pages, {start.Length} before the first frame");
+        atlas.PastFirstFrame.ContinueWith(_ => ReadRest(cached, atlas, art, cacheFolder, log), TaskScheduler.Default);
+        return atlas;
+    }
+
+    private static void ReadRest(CachedAtlas cached, ArrivingAtlas atlas, Lazy<ArtRegistry> art, string cacheFolder, ILog log)
+    {
+        try
+        {
+            for (int p = 0; p < atlas.PageCount; p++)
+            {
+                if (atlas.HasArrived(p)) continue;
+                byte[] pixels;
+                try
+                {
+                    pixels = cached.ReadPage(p);
+                }
+                catch (Exception e) when (AtlasCache.IsUnreadable(e))
+                {
+                    log.Write($"Picture cache page {p} ignored ({AtlasCache.Why(e)}); painting it afresh, and the whole cache at the next start");
+                    AtlasCache.Forget(cacheFolder, log);
+                    AtlasPainting.Repaint(art.Value, atlas, p, log);
+                    continue;
+                }
+                atlas.Arrive(p, pixels);
+            }
+        }
+        catch (Exception e)
+        {
+            log.Write("Pictures not read: " + e);
+            atlas.Fail(e);
+        }
+    }
+
+    // Only the glyphs come before the layout: the pages, the first frame's first, are painted on a worker while the window takes them.
+    private static ArrivingAtlas Paint(Lazy<ArtRegistry> art, byte[]?[] fonts, string[] sources, string cacheFolder, string key, ILog log)
+    {
+        var bold = Task.Run(() => fonts[1] is { } b ? FontSheet.Rasterize(b, sources[1], log) : null);
+        var regular = fonts[0] is { } r ? FontSheet.Rasterize(r, sources[0], log) : null;
+        var painting = AtlasPainting.Lay(art.Value, [regular, bold.GetAwaiter().GetResult()], log);
+        StartMarks.Mark("pictures laid out");
+        var atlas = painting.Atlas;
+        atlas.Settled = Task.Run(async () =>
+        {
+            try
+            {
+                await painting.PaintAll(log).ConfigureAwait(false);
+                AtlasCache.Write(cacheFolder, key, atlas.ToPixels(), log);
+            }
+            catch (Exception e)
+            {
+                log.Write("Pictures not painted: " + e);
+                atlas.Fail(e);
+            }
+        });
         return atlas;
     }
 }

@@ -89,7 +89,9 @@ internal sealed class Renderer : IDisposable
     {
         var state = frame.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
-        if (_retained == null)
+        // The start's first frame goes straight to the window, as a full redraw does: the kept picture is made,
+        // and drawn whole, in the frame after, so that the first frame waits for neither its making nor its copy.
+        if (_retained == null || _last == null)
         {
             LastDamage = window;
             FrameReplay.Draw(frame, window);
@@ -198,12 +200,17 @@ internal sealed class Renderer : IDisposable
             _occlusion.Draw(white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, tint);
             return;
         }
-        if (!_textures.TryGet(picture, out var sprite) && !_files.TryGet(picture, out sprite))
+        if (!_textures.TryGet(picture, out var sprite))
         {
-            if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
-            var white = _white;
-            QuadDraw.Draw(_occlusion.Into, white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
-            return;
+            // Its page is still being painted or read: nothing this frame. Sending the page redraws every pixel.
+            if (_textures.IsComing(picture)) return;
+            if (!_files.TryGet(picture, out sprite))
+            {
+                if (_missing.Add(picture)) _log.Write("No picture named '" + picture + "'; drawing a placeholder");
+                var white = _white;
+                QuadDraw.Draw(_occlusion.Into, white.Texture, white.X, white.Y, white.X + white.Width, white.Y + white.Height, -w / 2, -h / 2, w / 2, h / 2, m, QuadDraw.Premultiplied(1f, 0.2f, 0.8f, alpha));
+                return;
+            }
         }
         if (sprite.White && image.Type == ImageType.Simple && !image.PreserveAspect) sprite = _white;
         switch (image.Type)
