@@ -129,8 +129,9 @@ internal sealed class Renderer : IDisposable
         _retained.EndRedraw();
     }
 
-    // Damage holding a quarter of the window or more is drawn once, not twice.
-    private const int LargeDamage = 4;
+    // Drawn twice, damage costs its pixels twice: past a sixteenth of the window that costs more than the
+    // wait it saves (the house-ad's sparkles hold a fifth of it).
+    private const int LargeDamage = 16;
 
     private static void Replay(FrameList frame, DamageSet damage, bool topDown)
     {
