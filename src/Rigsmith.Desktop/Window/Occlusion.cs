@@ -11,8 +11,8 @@ namespace Rigsmith.Desktop.Window;
 /// the tree in drawing order and notes every upright opaque rectangle (a plain fill, an opaque picture, the
 /// solid core of a rounded panel) with its place in that order. Drawing then leaves out what a later opaque
 /// rectangle hides and trims what it partly hides, and starts at the last one that covers the whole canvas.
-/// What lies beneath a dimmer is not trimmed by what lies over it, so that a popup opening over a screen
-/// leaves the screen's quads as they were: the popup is then laid over the kept picture (<see cref="Damage"/>).
+/// What lies beneath a dimmer is not trimmed by what lies over it (nor by what lies over a later dimmer),
+/// so that a popup opening over a screen, or over a panel over a screen, leaves the quads beneath as they were: the popup is then laid over the kept picture (<see cref="Damage"/>).
 /// </summary>
 internal sealed class Occlusion
 {
@@ -22,6 +22,8 @@ internal sealed class Occlusion
     private readonly List<OpaqueRect> _opaque = new(64);
     private Cover _found;
     private Dimmer _dimmer;
+    // Every dimmer's place in drawing order after the cover, in order.
+    private readonly List<int> _dimmers = new(4);
     private int _order;
     private Vector2 _canvasMin, _canvasMax;
 
@@ -41,6 +43,7 @@ internal sealed class Occlusion
     {
         _found = default;
         _dimmer = default;
+        _dimmers.Clear();
         _order = 0;
         _opaque.Clear();
         _canvasMin = Vector2.Transform(Vector2.Zero, window);
@@ -64,13 +67,18 @@ internal sealed class Occlusion
             if (components[i] is not Image { Enabled: true } image) continue;
             if (!Solid(image, node, world, alpha, input, out var rect, out bool whole, out bool plain))
             {
-                if (IsDimmer(image, node, world, alpha, input, out var color)) _dimmer = new Dimmer(image, color, order);
+                if (IsDimmer(image, node, world, alpha, input, out var color))
+                {
+                    _dimmer = new Dimmer(image, color, order);
+                    _dimmers.Add(order);
+                }
                 continue;
             }
             _opaque.Add(rect with { Order = order });
             if (!whole) continue;
             _found = new Cover(node, image, plain, Clear(image, node, input), order);
             _dimmer = default;
+            _dimmers.Clear();
         }
         int count = node.ChildCount;
         for (int i = 0; i < count; i++)
@@ -162,7 +170,13 @@ internal sealed class Occlusion
     private void Clip(Texture2D texture, Piece q, int from, in Matrix3x2 m, Color tint)
     {
         // The rectangles come in drawing order.
-        int above = _dimmer.Image != null && Order < _dimmer.Order ? _dimmer.Order : int.MaxValue;
+        int above = int.MaxValue;
+        foreach (int dimmer in _dimmers)
+            if (dimmer > Order)
+            {
+                above = dimmer;
+                break;
+            }
         for (int i = from; i < _opaque.Count; i++)
         {
             var r = _opaque[i];

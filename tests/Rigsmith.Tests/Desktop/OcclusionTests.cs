@@ -110,4 +110,27 @@ public class OcclusionTests
         bool whole = occlusion.Into.Count == 1 && occlusion.Into.Bounds[0] == new PixelRect(-1, -1, 401, 301);
         Assert.Equal(dimmed, whole);
     }
+
+    [Fact]
+    public void What_lies_beneath_a_panels_dimmer_stays_whole_when_a_popup_with_its_own_dimmer_opens_over_the_panel()
+    {
+        var run = new GameRun();
+        run.Seconds(0.5);
+        var root = run.Engine.PersistentRoot;
+        Ui.Node(root, "Beneath", 0, 0, 400, 300);
+        Ui.Fill(root, "PanelDimmer").AddComponent<Image>().Color = new Rgba(0, 0, 0, 0.3f);
+        Ui.Node(root, "Panel", 50, 50, 300, 200).AddComponent<Image>();
+        Ui.Fill(root, "PopupDimmer").AddComponent<Image>().Color = new Rgba(0, 0, 0, 0.5f);
+        Ui.Node(root, "Popup", 600, 300, 200, 100).AddComponent<Image>();
+        var occlusion = Over();
+        occlusion.Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
+        // Beneath, the panel's dimmer, the panel, the popup's dimmer: the last dimmer is three places after.
+        occlusion.Into = new FrameList();
+        occlusion.Order = occlusion.Dimmer.Order - 3;
+
+        occlusion.Draw(default, 0, 0, 1, 1, 0, 0, 400, 300, Matrix3x2.Identity, new Raylib_cs.Color(255, 255, 255, 255));
+
+        Assert.Equal(1, occlusion.Into.Count);
+        Assert.Equal(new PixelRect(-1, -1, 401, 301), occlusion.Into.Bounds[0]);
+    }
 }
