@@ -6,9 +6,9 @@ namespace Rigsmith.Desktop.Window;
 /// The window pixels that may differ between two recorded frames. Where every quad is the same, a quad
 /// that changed damages its old box and its new one. Where quads were added or dropped, the frames are
 /// matched from both ends: the quads between the common start and the common end damage their boxes,
-/// old and new. Quads put in between (a popup, its dimmer, a toast) are instead laid over the kept picture
-/// where nothing else changed and nothing drawn after them meets them: beneath them it already holds every
-/// pixel as it should. A pixel outside the damage is then drawn by the same quads in the same order in both
+/// old and new. Between those ends the quads are matched in order, and quads put in (a popup, its
+/// dimmer, a toast, a hand that moved) are laid over the kept picture instead, wherever nothing went and
+/// nothing drawn after them meets them: beneath them it already holds every pixel as it should. A pixel outside the damage is then drawn by the same quads in the same order in both
 /// frames, so it keeps its colour. Any change of the frame's state damages the whole window. The boxes
 /// are gathered into a few rectangles (<see cref="DamageSet"/>), each held to the window.
 /// </summary>
@@ -42,26 +42,87 @@ internal static class Damage
         while (start < shorter && Same(old[start], current[start])) start++;
         int end = 0;
         while (end < shorter - start && Same(old[^(end + 1)], current[^(end + 1)])) end++;
-        if (current.Length - end > start && Lay(before, now, start, end, window, into)) return;
-        into.Clear();
-        Add(into, before.Bounds[start..^end], window);
-        Add(into, now.Bounds[start..^end], window);
+        Match(before, now, start, end, window, into);
+    }
+
+    // More runs of quads put in than this are drawn as any change: each run is checked against every quad after it.
+    private const int MostRuns = 8;
+
+    // Between the common start and end, the two frames' quads are matched in order: a quad of the last
+    // frame found further on in this one means the quads before it were put in; one of this frame found
+    // further on in the last means quads went; neither, the old one went and the new one was put in.
+    // Whatever went damages its box. What was put in is laid over the kept picture, except where a quad
+    // drawn after it meets it (that one lies over it, so there all is drawn again).
+    private static void Match(FrameList before, FrameList now, int start, int end, PixelRect window, DamageSet into)
+    {
+        var old = before.Commands;
+        var current = now.Commands;
+        var oldBounds = before.Bounds;
+        var bounds = now.Bounds;
+        int oldEnd = old.Length - end, newEnd = current.Length - end;
+        into.OldQuads.Index(old[start..oldEnd], start);
+        into.NewQuads.Index(current[start..newEnd], start);
+        var putIn = into.PutIn(current.Length);
+        putIn.AsSpan(start, current.Length - start).Clear();
+        Span<(int From, int To)> runs = stackalloc (int, int)[MostRuns];
+        int count = 0;
+        bool many = false;
+        int i = start, j = start;
+        while (i < oldEnd || j < newEnd)
+        {
+            if (i < oldEnd && j < newEnd && Same(old[i], current[j]))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            int further = i < oldEnd ? into.NewQuads.Find(old[i], j + 1) : newEnd;
+            int went = j < newEnd ? into.OldQuads.Find(current[j], i + 1) : oldEnd;
+            if (further >= 0 && (went < 0 || further - j <= went - i))
+            {
+                PutIn(putIn, runs, ref count, ref many, j, further);
+                j = further;
+                continue;
+            }
+            if (went >= 0)
+            {
+                for (; i < went; i++) into.Add(oldBounds[i].Intersect(window));
+                continue;
+            }
+            into.Add(oldBounds[i++].Intersect(window));
+            PutIn(putIn, runs, ref count, ref many, j, ++j);
+        }
+        if (count == 0)
+        {
+            into.Settle();
+            return;
+        }
+        var box = PixelRect.Empty;
+        for (int r = 0; r < count; r++)
+        {
+            var run = PixelRect.Empty;
+            for (int k = runs[r].From; k < runs[r].To; k++) run = run.Union(bounds[k]);
+            run = run.Intersect(window);
+            box = box.Union(run);
+            if (many) continue;
+            for (int k = runs[r].To; k < current.Length; k++)
+                if (!putIn[k] && bounds[k].Meets(run)) into.Add(bounds[k].Intersect(run));
+        }
+        if (!many && into.LayOver(runs[0].From, runs[count - 1].To - runs[0].From, box)) return;
+        into.Add(box);
         into.Settle();
     }
 
-    // Drawn whole again: where quads went, and where a later quad meets the new ones (it lies over them). The
-    // rest of the new quads' box is laid over the kept picture. False when that box falls into too many pieces.
-    private static bool Lay(FrameList before, FrameList now, int start, int end, PixelRect window, DamageSet into)
+    private static void PutIn(bool[] putIn, Span<(int From, int To)> runs, ref int count, ref bool many, int from, int to)
     {
-        var bounds = now.Bounds;
-        int after = bounds.Length - end;
-        var box = PixelRect.Empty;
-        for (int i = start; i < after; i++) box = box.Union(bounds[i]);
-        box = box.Intersect(window);
-        Add(into, before.Bounds[start..^end], window);
-        for (int i = after; i < bounds.Length; i++)
-            if (bounds[i].Meets(box)) into.Add(bounds[i].Intersect(box));
-        return into.LayOver(start, after - start, box);
+        for (int k = from; k < to; k++) putIn[k] = true;
+        if (count > 0 && runs[count - 1].To == from) runs[count - 1].To = to;
+        else if (count < runs.Length) runs[count++] = (from, to);
+        else
+        {
+            many = true;
+            runs[count - 1].To = to;
+        }
     }
 
     /// <summary>The one box around all the damage, as one rectangle would hold it.</summary>

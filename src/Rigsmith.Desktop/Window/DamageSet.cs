@@ -18,6 +18,22 @@ internal sealed class DamageSet
     private readonly PixelRect[] _rects = new PixelRect[Most];
     private readonly PixelRect[] _laid = new PixelRect[Most];
     private readonly PixelRect[] _pieces = new PixelRect[Most];
+    private bool[] _putIn = new bool[1024];
+
+    // The matching's scratch, kept with the set so that a frame allocates nothing once the frames stop growing.
+    internal QuadIndex OldQuads { get; } = new();
+
+    internal QuadIndex NewQuads { get; } = new();
+
+    /// <summary>Which of this frame's quads were put in, those of <see cref="Laid"/> among them.</summary>
+    internal bool[] PutInFlags => _putIn;
+
+    /// <summary>One flag a quad, for quads put in, at least <paramref name="count"/> long.</summary>
+    internal bool[] PutIn(int count)
+    {
+        if (_putIn.Length < count) _putIn = new bool[count * 2];
+        return _putIn;
+    }
 
     /// <summary>The rectangles drawn again whole.</summary>
     public int Count { get; private set; }

@@ -23,18 +23,19 @@ internal static class FrameReplay
     }
 
     /// <summary>
-    /// Draws only the <paramref name="count"/> quads from <paramref name="start"/> over what the target holds, inside <paramref name="damage"/>:
-    /// where the target holds the last frame and this frame is that one with these quads put in, and
-    /// nothing drawn after them meets them, the pixels come out as a whole redraw makes them.
+    /// Draws only the quads from <paramref name="start"/> on that <paramref name="putIn"/> flags, over what the
+    /// target holds, inside <paramref name="damage"/>: where the target holds the last frame and this frame
+    /// is that one with these quads put in, and nothing drawn after them meets them, the pixels come out as
+    /// a whole redraw makes them.
     /// </summary>
-    public static void Lay(FrameList list, PixelRect damage, int start, int count, bool topDown = false)
+    public static void Lay(FrameList list, PixelRect damage, int start, int count, bool[] putIn, bool topDown = false)
     {
         if (damage.IsEmpty) return;
         Scissor(damage, topDown);
-        Replay(list, damage, start, count, topDown);
+        Replay(list, damage, start, count, topDown, putIn);
     }
 
-    private static void Replay(FrameList list, PixelRect damage, int from, int count, bool topDown)
+    private static void Replay(FrameList list, PixelRect damage, int from, int count, bool topDown, bool[]? only = null)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var canvas = damage.Intersect(list.State.Canvas);
@@ -43,6 +44,7 @@ internal static class FrameReplay
         var bounds = list.Bounds;
         for (int i = from; i < from + count; i++)
         {
+            if (only != null && !only[i]) continue;
             ref readonly var c = ref commands[i];
             var clip = c.Has(DrawCommand.Outside) ? damage : canvas;
             if (!bounds[i].Meets(clip)) continue;

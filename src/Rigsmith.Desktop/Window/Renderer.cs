@@ -137,7 +137,7 @@ internal sealed class Renderer : IDisposable
     {
         for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown);
         var (start, count) = damage.Laid;
-        for (int i = 0; i < damage.LaidCount; i++) FrameReplay.Lay(frame, damage.LaidAt(i), start, count, topDown);
+        for (int i = 0; i < damage.LaidCount; i++) FrameReplay.Lay(frame, damage.LaidAt(i), start, count, damage.PutInFlags, topDown);
     }
 
     public void Dispose()

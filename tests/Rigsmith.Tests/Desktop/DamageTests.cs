@@ -105,6 +105,12 @@ public class DamageTests
         // A popup put in under the top bar while a hint beneath went: both of those drawn whole, the rest laid.
         { "a popup under a bar while a hint went", [(0, 0, 1280, 720, 0xFF203040), (900, 100, 1000, 200, 0xFFFFFFFF), (0, 0, 1280, 60, 0xFF111111)],
             [(0, 0, 1280, 720, 0xFF203040), (0, 0, 1280, 720, 0x80000000), (400, 200, 880, 520, 0xFFFFFFFF), (0, 0, 1280, 60, 0xFF111111)], (1, 2), (0, 0, 1280, 720) },
+        // Beneath the popup the pointing hand moved, and a toast came at the end: three changes, still laid.
+        { "a popup while the hand moved, and a toast", [(0, 0, 1280, 720, 0xFF203040), (900, 100, 1000, 200, 0xFFFFFFFF), (0, 0, 1280, 60, 0xFF111111)],
+            [(0, 0, 1280, 720, 0xFF203040), (905, 100, 1005, 200, 0xFFFFFFFF), (0, 0, 1280, 720, 0x80000000), (400, 200, 880, 520, 0xFFFFFFFF),
+                (0, 0, 1280, 60, 0xFF111111), (20, 650, 300, 700, 0xFF00FF00)], (1, 5), (0, 0, 1280, 720) },
+        // A label's glyphs changed in place: the old label's box is drawn whole, and covers the new glyphs.
+        { "a label's glyphs changed in place", Screen, [.. Screen[..2], (320, 220, 340, 250, 0xFF000000), (345, 220, 365, 250, 0xFF000000), (370, 220, 390, 250, 0xFF000000)], null, (319, 219, 402, 251) },
     };
 
     [Theory]
@@ -188,6 +194,8 @@ public class DamageTests
         Record();
         var last = Frame(Screen);
         var damage = new DamageSet();
+        // The set's scratch for matching the frames grows to them once.
+        Damage.Between(last, frame, damage);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Record();
