@@ -25,6 +25,8 @@ internal sealed class Occlusion
     // Every dimmer's place in drawing order after the cover, in order.
     private readonly List<int> _dimmers = new(4);
     private int _order;
+    // The first opaque rectangle after the node being drawn: the walk draws in order, so it only moves on.
+    private int _after;
     private Vector2 _canvasMin, _canvasMax;
 
     public Occlusion(TextureBook textures) => _textures = textures;
@@ -45,6 +47,7 @@ internal sealed class Occlusion
         _dimmer = default;
         _dimmers.Clear();
         _order = 0;
+        _after = 0;
         _opaque.Clear();
         _canvasMin = Vector2.Transform(Vector2.Zero, window);
         _canvasMax = Vector2.Transform(new Vector2(Engine.CanvasWidth, Engine.CanvasHeight), window);
@@ -161,7 +164,9 @@ internal sealed class Occlusion
             return;
         }
         var quad = new Piece(x0 * m.M11 + m.M31, y0 * m.M22 + m.M32, x1 * m.M11 + m.M31, y1 * m.M22 + m.M32, u0, v0, u1, v1);
-        Clip(texture, quad, 0, m, tint);
+        if (_after > 0 && _opaque[_after - 1].Order > Order) _after = 0;
+        while (_after < _opaque.Count && _opaque[_after].Order <= Order) _after++;
+        Clip(texture, quad, _after, m, tint);
     }
 
     // Splits that leave bands thinner than this are not worth the extra quads.
