@@ -25,6 +25,7 @@ internal static class WindowHost
     public static int Run(LaunchOptions options, Task<PreparedStart> preparing, TextWriter stderr,
         Func<GameSession, Func<StopSignal, int>, int> runAndClose)
     {
+        CHeap.KeepLargeBlocksApart();
         // The pictures are read or painted on other cores while the window opens; their log lines wait for the save's folder.
         var cacheFolder = AtlasCache.DefaultFolder();
         var early = new LaterLog();
