@@ -7,15 +7,18 @@ namespace Rigsmith.Desktop.Hosting;
 /// </summary>
 internal static partial class CHeap
 {
-    // glibc's M_MMAP_THRESHOLD, and its own default.
-    private const int MmapThreshold = -3;
+    // glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD; the latter's own default.
+    private const int TrimThreshold = -1, MmapThreshold = -3;
     private const int LargeBlock = 128 * 1024;
+    private const int TopSlack = 4 * 1024 * 1024;
 
     /// <summary>
     /// Keeps every block of 128 KiB or more in a mapping of its own, which goes back to the system when freed.
-    /// By default glibc raises that limit to the size of each such block freed (up to 32 MB), so after the
-    /// start's first freed page-sized buffer the driver's later buffers of that size land in the heap, whose
-    /// freed middle stays resident: about 35 MB for the whole game.
+    /// By default glibc raises that limit to the size of each such block freed (up to 32 MB), after which the
+    /// start's large buffers are carved from the heap, and what they leave there when freed stays resident:
+    /// the game's heap held 49 MB through an order that way, 13 MB with the limit kept. Keeping it keeps the
+    /// heap's trim limit at 128 KiB too, and a heap that hands its top back at each free grows again within
+    /// the frame (some 3 system calls a frame): 4 MB of slack at the top stops that.
     /// </summary>
     public static void KeepLargeBlocksApart()
     {
@@ -23,6 +26,7 @@ internal static partial class CHeap
         try
         {
             MallOpt(MmapThreshold, LargeBlock);
+            MallOpt(TrimThreshold, TopSlack);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
