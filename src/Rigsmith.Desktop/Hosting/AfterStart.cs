@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime;
-using System.Runtime.InteropServices;
 
 namespace Rigsmith.Desktop.Hosting;
 
@@ -9,14 +8,14 @@ namespace Rigsmith.Desktop.Hosting;
 /// pixels and the painters' scratch are garbage by then, but neither the collector nor the C heap returns
 /// them to the system by itself, and a long game would carry the start's peak to its end.
 /// </summary>
-internal static partial class AfterStart
+internal static class AfterStart
 {
     public static void GiveBack(Platform.Services.ILog log)
     {
         long before = Environment.WorkingSet;
         Collect();
         // The painters ran on every core, each thread with its own malloc arena that keeps what it freed.
-        if (OperatingSystem.IsLinux()) TrimCHeap();
+        CHeap.Trim();
         var gc = GC.GetGCMemoryInfo();
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Memory after the start: resident {before / 1048576} MB, then {Environment.WorkingSet / 1048576} MB; managed heap {gc.HeapSizeBytes / 1048576} MB ({gc.TotalCommittedBytes / 1048576} MB committed)"));
@@ -33,19 +32,4 @@ internal static partial class AfterStart
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
-
-    private static void TrimCHeap()
-    {
-        try
-        {
-            MallocTrim(0);
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            // Not glibc: nothing to trim by hand.
-        }
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }

@@ -25,6 +25,7 @@ internal static class WindowHost
     public static int Run(LaunchOptions options, Task<PreparedStart> preparing, TextWriter stderr,
         Func<GameSession, Func<StopSignal, int>, int> runAndClose)
     {
+        CHeap.KeepLargeBlocksApart();
         // Before the pictures' worker starts: it has raylib rasterize the fonts.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The pictures are read or painted on other cores while the window opens; their log lines wait for the save's folder.

@@ -12,51 +12,56 @@ internal static class PngEncoder
 
     public static byte[] Encode(CapturedPicture picture)
     {
+        using var png = new MemoryStream();
         int w = picture.Width, h = picture.Height;
         if (w <= 0 || h <= 0 || picture.Rgba.Length != (long)w * h * 4)
             throw new ArgumentException($"A {w}x{h} picture needs {(long)w * h * 4} bytes, got {picture.Rgba.Length}", nameof(picture));
-        using var png = new MemoryStream();
-        png.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, w);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", Compress(picture.Rgba, w, h));
-        Chunk(png, "IEND", []);
+        Write(png, picture.Rgba, w, h, w * 4);
         return png.ToArray();
     }
 
-    private static byte[] Compress(byte[] rgba, int w, int h)
+    /// <summary>
+    /// Writes the PNG straight to <paramref name="png"/>, its compressed pixels in chunks of at most
+    /// <see cref="PngChunkStream.Capacity"/> bytes: no buffer the size of the picture is made on the way.
+    /// Row y of the picture starts at y * <paramref name="stride"/> in <paramref name="rgba"/> (a part of a larger one).
+    /// </summary>
+    public static void Write(Stream png, ReadOnlySpan<byte> rgba, int w, int h, int stride)
     {
-        using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        if (w <= 0 || h <= 0 || stride < w * 4 || rgba.Length < (long)(h - 1) * stride + w * 4)
+            throw new ArgumentException($"A {w}x{h} picture with rows {stride} bytes apart does not fit in {rgba.Length} bytes", nameof(rgba));
+        png.Write(Signature);
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, w);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], h);
+        header[8] = 8;
+        header[9] = 6;
+        header[10..].Clear();
+        Chunk(png, "IHDR"u8, header);
+        using (var idat = new PngChunkStream(png, "IDAT"u8))
+        using (var z = new ZLibStream(idat, CompressionLevel.Fastest, leaveOpen: true))
         {
-            int stride = w * 4;
             for (int y = 0; y < h; y++)
             {
                 z.WriteByte(0);
-                z.Write(rgba, y * stride, stride);
+                z.Write(rgba.Slice(y * stride, w * 4));
             }
         }
-        return packed.ToArray();
+        Chunk(png, "IEND"u8, []);
     }
 
-    private static void Chunk(Stream png, string type, byte[] data)
+    internal static void Chunk(Stream png, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
         png.Write(word);
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        png.Write(typeBytes);
+        png.Write(type);
         png.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        uint crc = Crc(Crc(0xFFFFFFFFu, type), data) ^ 0xFFFFFFFFu;
         BinaryPrimitives.WriteUInt32BigEndian(word, crc);
         png.Write(word);
     }
 
-    private static uint Crc(uint crc, byte[] data)
+    private static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
         foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;

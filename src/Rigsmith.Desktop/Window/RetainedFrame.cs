@@ -8,7 +8,7 @@ namespace Rigsmith.Desktop.Window;
 /// into it, then copies the whole of it to the window in one opaque quad: far cheaper for software OpenGL
 /// than drawing every picture and glyph again, and the window always gets a complete picture.
 /// </summary>
-internal sealed class RetainedFrame : IDisposable
+internal sealed unsafe class RetainedFrame : IDisposable
 {
     private RenderTexture2D _target;
 
@@ -17,8 +17,32 @@ internal sealed class RetainedFrame : IDisposable
     {
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
         Dispose();
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = ColourOnly(width, height);
         return false;
+    }
+
+    // raylib's own render texture carries a depth buffer too, as large again in software OpenGL's memory;
+    // the game draws in two dimensions with depth testing off, so it would never be read.
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (complete) return new RenderTexture2D { Id = framebuffer, Texture = texture };
+        Rlgl.UnloadTexture(texture.Id);
+        Rlgl.UnloadFramebuffer(framebuffer);
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ internal sealed unsafe class WindowCapture : IScreenCapture
         // Compile the capture path ahead on a worker, so the first share does not pay for the JIT in its frame.
         Task.Run(() =>
         {
-            foreach (var name in new[] { nameof(SaveScreen), nameof(ReadWindow), nameof(Opaque), nameof(Crop), nameof(Write) })
+            foreach (var name in new[] { nameof(SaveScreen), nameof(ReadWindowImage), nameof(Crop), nameof(CanvasIn), nameof(Write) })
                 RuntimeHelpers.PrepareMethod(typeof(WindowCapture).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)!.MethodHandle);
         });
     }
@@ -65,24 +65,26 @@ internal sealed unsafe class WindowCapture : IScreenCapture
     /// <summary>The window's pixels inside the canvas; the whole window when the sizes disagree (a resize mid-frame).</summary>
     internal static CapturedPicture Crop(CapturedPicture window, Letterbox box)
     {
-        if (box.WindowWidth != window.Width || box.WindowHeight != window.Height) return window;
-        var (x, y, w, h) = box.CanvasPixels();
-        if (w <= 0 || h <= 0 || (w == window.Width && h == window.Height)) return window;
+        var (x, y, w, h) = CanvasIn(window.Width, window.Height, box);
+        if (w == window.Width && h == window.Height) return window;
         var bytes = new byte[w * h * 4];
         for (int row = 0; row < h; row++)
             Buffer.BlockCopy(window.Rgba, ((y + row) * window.Width + x) * 4, bytes, row * w * 4, w * 4);
         return new CapturedPicture(w, h, bytes);
     }
 
+    private static (int X, int Y, int Width, int Height) CanvasIn(int width, int height, Letterbox box)
+    {
+        if (box.WindowWidth != width || box.WindowHeight != height) return (0, 0, width, height);
+        var canvas = box.CanvasPixels();
+        return canvas.Width <= 0 || canvas.Height <= 0 ? (0, 0, width, height) : canvas;
+    }
+
     private CapturedPicture? ReadWindow()
     {
-        // Quads still waiting in raylib's batch are not in the framebuffer yet.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        if (ReadWindowImage() is not { } image) return null;
         try
         {
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
             return new CapturedPicture(image.Width, image.Height, bytes);
@@ -93,32 +95,58 @@ internal sealed unsafe class WindowCapture : IScreenCapture
         }
     }
 
+    // The window's pixels in raylib's own memory, RGBA; the caller unloads them.
+    private static Image? ReadWindowImage()
+    {
+        // Quads still waiting in raylib's batch are not in the framebuffer yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            Raylib.UnloadImage(image);
+            return null;
+        }
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
     public byte[] EncodePng(CapturedPicture picture) => PngEncoder.Encode(picture);
 
-    // Only the read of the framebuffer happens in the frame; the rest of the work goes to a worker.
+    // Only the read of the framebuffer happens in the frame; the rest of the work goes to a worker, which
+    // writes the file from raylib's copy of the pixels: a shot leaves no garbage of its size behind.
     private void SaveScreen(string path, bool canvasOnly, CaptureRequest? request)
     {
-        var window = ReadWindow();
-        if (window == null)
+        if (ReadWindowImage() is not { } image)
         {
             _log.Write("Capture failed: the screen could not be read for " + path);
             request?.Fail();
             return;
         }
-        var box = Canvas;
-        lock (_writes) _writes.Add(Task.Run(() => Write(path, canvasOnly ? Crop(Opaque(window), box) : Opaque(window), request)));
+        var part = canvasOnly ? CanvasIn(image.Width, image.Height, Canvas) : (0, 0, image.Width, image.Height);
+        lock (_writes)
+        {
+            _writes.RemoveAll(t => t.IsCompleted);
+            _writes.Add(Task.Run(() => Write(path, image, part, request)));
+        }
     }
 
-    private void Write(string path, CapturedPicture picture, CaptureRequest? request)
+    private void Write(string path, Image image, (int X, int Y, int Width, int Height) part, CaptureRequest? request)
     {
         var temp = path + ".tmp";
         try
         {
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            // The framebuffer's alpha is whatever blending left there; a screenshot is opaque.
+            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temp, PngEncoder.Encode(picture));
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
+            {
+                int stride = image.Width * 4;
+                PngEncoder.Write(file, pixels[(part.Y * stride + part.X * 4)..], part.Width, part.Height, stride);
+            }
             File.Move(temp, path, overwrite: true);
-            _log.Write($"Screen saved: {path} ({picture.Width}x{picture.Height})");
+            _log.Write($"Screen saved: {path} ({part.Width}x{part.Height})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -127,6 +155,10 @@ internal sealed unsafe class WindowCapture : IScreenCapture
             request?.Fail();
             _log.Write($"Capture could not be written to {path}: {e.Message}");
             Console.Error.WriteLine($"rigsmith: could not save the screen to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

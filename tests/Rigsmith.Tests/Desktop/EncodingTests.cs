@@ -34,6 +34,53 @@ public class EncodingTests
         }
     }
 
+    [Fact]
+    public void A_picture_that_compresses_past_one_chunk_is_split_over_several_and_decodes_whole()
+    {
+        const int width = 300, height = 200;
+        var rgba = new byte[width * height * 4];
+        new Random(5).NextBytes(rgba);
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        var png = PngEncoder.Encode(new CapturedPicture(width, height, rgba));
+
+        var idat = new List<int>();
+        for (int at = 8; at < png.Length; )
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            if (System.Text.Encoding.ASCII.GetString(png, at + 4, 4) == "IDAT") idat.Add(length);
+            at += 12 + length;
+        }
+        Assert.True(idat.Count > 1);
+        Assert.All(idat, length => Assert.InRange(length, 1, PngChunkStream.Capacity));
+        using var decoded = SKBitmap.Decode(png);
+        Assert.NotNull(decoded);
+        Assert.Equal(new SKColor(rgba[0], rgba[1], rgba[2]), decoded.GetPixel(0, 0));
+        int last = rgba.Length - 4;
+        Assert.Equal(new SKColor(rgba[last], rgba[last + 1], rgba[last + 2]), decoded.GetPixel(width - 1, height - 1));
+    }
+
+    [Fact]
+    public void A_part_of_a_larger_picture_is_written_from_its_rows()
+    {
+        const int width = 6, height = 5;
+        var rgba = new byte[width * height * 4];
+        for (int p = 0; p < width * height; p++)
+        {
+            rgba[p * 4] = (byte)(p % width * 40);
+            rgba[p * 4 + 1] = (byte)(p / width * 50);
+            rgba[p * 4 + 3] = 255;
+        }
+        using var png = new MemoryStream();
+        // The 3x2 part whose top left corner is at (2, 1).
+        PngEncoder.Write(png, rgba.AsSpan((1 * width + 2) * 4), 3, 2, width * 4);
+        using var decoded = SKBitmap.Decode(png.ToArray());
+        Assert.Equal((3, 2), (decoded.Width, decoded.Height));
+        for (int y = 0; y < 2; y++)
+        for (int x = 0; x < 3; x++)
+            Assert.Equal(new SKColor((byte)((x + 2) * 40), (byte)((y + 1) * 50), 0), decoded.GetPixel(x, y));
+        Assert.Throws<ArgumentException>(() => PngEncoder.Write(Stream.Null, rgba.AsSpan((1 * width + 2) * 4), 5, 4, width * 4));
+    }
+
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(2, 2, 15)]
