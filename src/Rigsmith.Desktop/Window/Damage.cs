@@ -8,8 +8,9 @@ namespace Rigsmith.Desktop.Window;
 /// matched from both ends: the quads between the common start and the common end damage their boxes,
 /// old and new. Between those ends the quads are matched in order, and quads put in (a popup, its
 /// dimmer, a toast, a hand that moved) are laid over the kept picture instead, wherever nothing went and
-/// nothing drawn after them meets them: beneath them it already holds every pixel as it should. A pixel outside the damage is then drawn by the same quads in the same order in both
-/// frames, so it keeps its colour. Any change of the frame's state damages the whole window. The boxes
+/// nothing drawn after them meets them: beneath them it already holds every pixel as it should. A pixel
+/// outside the damage is then drawn by the same quads in the same order in both frames, so it keeps its
+/// colour. Any change of the frame's state damages the whole window. The boxes
 /// are gathered into a few rectangles (<see cref="DamageSet"/>), each held to the window.
 /// </summary>
 internal static class Damage
@@ -86,7 +87,8 @@ internal static class Damage
             }
             if (went >= 0)
             {
-                for (; i < went; i++) into.Add(oldBounds[i].Intersect(window));
+                Add(into, oldBounds[i..went], window);
+                i = went;
                 continue;
             }
             into.Add(oldBounds[i++].Intersect(window));
@@ -138,6 +140,5 @@ internal static class Damage
         foreach (var box in boxes) into.Add(box.Intersect(window));
     }
 
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+    private static bool Same(in DrawCommand a, in DrawCommand b) => DrawCommand.Same(a, b);
 }

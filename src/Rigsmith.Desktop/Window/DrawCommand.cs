@@ -41,6 +41,10 @@ internal readonly struct DrawCommand
 
     public bool Has(int flag) => (Flags & flag) != 0;
 
+    /// <summary>Two quads are the same exactly when their bytes are.</summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+
     /// <summary>The window pixels the quad may touch: its corners' box rounded outwards, and one pixel more.</summary>
     public PixelRect Bounds()
     {

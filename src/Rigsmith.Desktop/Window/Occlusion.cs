@@ -21,7 +21,6 @@ internal sealed class Occlusion
     private readonly TextureBook _textures;
     private readonly List<OpaqueRect> _opaque = new(64);
     private Cover _found;
-    private Dimmer _dimmer;
     // Every dimmer's place in drawing order after the cover, in order.
     private readonly List<int> _dimmers = new(4);
     private int _order;
@@ -37,14 +36,13 @@ internal sealed class Occlusion
     /// <summary>The drawing order of the node being drawn; set by the renderer as it walks.</summary>
     public int Order { get; set; }
 
-    /// <summary>The last translucent plain fill over the whole canvas after the cover, if any: a dimmer.</summary>
-    public Dimmer Dimmer => _dimmer;
+    /// <summary>The drawing order of the last translucent plain fill over the whole canvas after the cover (a dimmer), or -1.</summary>
+    public int LastDimmer => _dimmers.Count > 0 ? _dimmers[^1] : -1;
 
     /// <summary>Notes this frame's opaque rectangles (in window pixels) and returns the top-most cover of the canvas.</summary>
     public Cover Find(Engine engine, in Matrix3x2 window, PointerInput? input)
     {
         _found = default;
-        _dimmer = default;
         _dimmers.Clear();
         _order = 0;
         _after = 0;
@@ -70,17 +68,12 @@ internal sealed class Occlusion
             if (components[i] is not Image { Enabled: true } image) continue;
             if (!Solid(image, node, world, alpha, input, out var rect, out bool whole, out bool plain))
             {
-                if (IsDimmer(image, node, world, alpha, input, out var color))
-                {
-                    _dimmer = new Dimmer(image, color, order);
-                    _dimmers.Add(order);
-                }
+                if (IsDimmer(image, node, world, alpha, input)) _dimmers.Add(order);
                 continue;
             }
             _opaque.Add(rect with { Order = order });
             if (!whole) continue;
             _found = new Cover(node, image, plain, Clear(image, node, input), order);
-            _dimmer = default;
             _dimmers.Clear();
         }
         int count = node.ChildCount;
@@ -129,9 +122,8 @@ internal sealed class Occlusion
         return true;
     }
 
-    private bool IsDimmer(Image image, SceneNode node, in Matrix3x2 m, float alpha, PointerInput? input, out Color color)
+    private bool IsDimmer(Image image, SceneNode node, in Matrix3x2 m, float alpha, PointerInput? input)
     {
-        color = default;
         var tint = Tint(image, node, input);
         float a = tint.A * alpha;
         if (a <= 0f || a >= 0.999f || image.Type == ImageType.FilledHorizontal) return false;
@@ -140,9 +132,7 @@ internal sealed class Occlusion
         float w = node.Size.X, h = node.Size.Y;
         var p = Vector2.Transform(new Vector2(-w / 2, -h / 2), m);
         var q = Vector2.Transform(new Vector2(w / 2, h / 2), m);
-        if (p.X > _canvasMin.X + Slack || p.Y > _canvasMin.Y + Slack || q.X < _canvasMax.X - Slack || q.Y < _canvasMax.Y - Slack) return false;
-        color = QuadDraw.Premultiplied(tint.R, tint.G, tint.B, a);
-        return true;
+        return p.X <= _canvasMin.X + Slack && p.Y <= _canvasMin.Y + Slack && q.X >= _canvasMax.X - Slack && q.Y >= _canvasMax.Y - Slack;
     }
 
     private static Color Clear(Image image, SceneNode node, PointerInput? input)

@@ -39,8 +39,7 @@ internal sealed class QuadIndex
     {
         public static readonly Bytes Instance = new();
 
-        public bool Equals(DrawCommand a, DrawCommand b) =>
-            MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+        public bool Equals(DrawCommand a, DrawCommand b) => DrawCommand.Same(a, b);
 
         public int GetHashCode(DrawCommand c)
         {

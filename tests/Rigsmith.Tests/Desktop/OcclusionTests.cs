@@ -97,7 +97,7 @@ public class OcclusionTests
         var occlusion = Over();
         occlusion.Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
         // The node just before the dimmer in drawing order is the one beneath.
-        int beneath = occlusion.Dimmer.Order - 1;
+        int beneath = occlusion.LastDimmer - 1;
         dimmer.Enabled = dimmed;
         occlusion.Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
 
@@ -126,7 +126,7 @@ public class OcclusionTests
         occlusion.Find(run.Engine, Matrix3x2.Identity, run.Engine.Input);
         // Beneath, the panel's dimmer, the panel, the popup's dimmer: the last dimmer is three places after.
         occlusion.Into = new FrameList();
-        occlusion.Order = occlusion.Dimmer.Order - 3;
+        occlusion.Order = occlusion.LastDimmer - 3;
 
         occlusion.Draw(default, 0, 0, 1, 1, 0, 0, 400, 300, Matrix3x2.Identity, new Raylib_cs.Color(255, 255, 255, 255));
 
