@@ -9,6 +9,6 @@ internal static class Program
     {
         StartMarks.Mark("Main entered");
         if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
-        return App.Run(args, Console.In, Console.Out, Console.Error);
+        return App.Run(args, new LaterReader(() => Console.In), Console.Out, Console.Error);
     }
 }

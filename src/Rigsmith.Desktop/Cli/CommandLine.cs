@@ -31,7 +31,7 @@ internal static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--headless" or "--no-ads" or "--uncapped" or "--full-redraw")
+            if (name is "--headless" or "--no-ads" or "--uncapped" or "--full-redraw" or "--kept-picture")
             {
                 if (!seen.Add(name)) return Repeated(name);
                 options = name switch
@@ -39,6 +39,7 @@ internal static class CommandLine
                     "--headless" => options with { Headless = true },
                     "--no-ads" => options with { NoAds = true },
                     "--full-redraw" => options with { FullRedraw = true },
+                    "--kept-picture" => options with { KeptPicture = true },
                     _ => options with { Uncapped = true },
                 };
                 continue;

@@ -27,6 +27,9 @@ internal sealed record LaunchOptions
     /// <summary>Window mode: every frame is drawn whole, instead of only where it differs from the last one.</summary>
     public bool FullRedraw { get; init; }
 
+    /// <summary>Window mode: damage goes through a kept picture of the window even where the window keeps its own across the swap.</summary>
+    public bool KeptPicture { get; init; }
+
     /// <summary>For <see cref="LaunchMode.Store"/> and <see cref="LaunchMode.Ledger"/>: the words after the verb, without --data-dir.</summary>
     public IReadOnlyList<string> StoreArgs { get; init; } = [];
 }

@@ -6,7 +6,7 @@ internal static class Usage
     public const string Text = """
         Usage:
           rigsmith [--data-dir DIR] [--seed N] [--clock yyyy-MM-ddTHH:mm:ss] [--headless] [--script FILE] [--no-ads]
-                   [--frame-times FILE] [--uncapped] [--full-redraw]
+                   [--frame-times FILE] [--uncapped] [--full-redraw] [--kept-picture]
           rigsmith store export [FILE] | import FILE | check [--data-dir DIR]
           rigsmith ledger export FILE [--data-dir DIR]
           rigsmith --help | --version
@@ -30,6 +30,8 @@ internal static class Usage
           --uncapped       in a window, draws frames as fast as it can instead of at 60 a second
           --full-redraw    in a window, draws every frame whole instead of only where it
                            differs from the last one (to compare)
+          --kept-picture   in a window, draws what changed into a kept picture of the window, as
+                           where the window does not keep its own across frames (to compare)
 
         Store:
           export [FILE]    writes the save as JSON to FILE or standard output

@@ -108,7 +108,7 @@ internal static class WindowHost
         {
             capture.Engine = engine;
             engine.Services.Window = new RaylibWindowMode();
-            using var renderer = new Renderer(textures, new TextPainter(regular, bold), log, session.Options.FullRedraw);
+            using var renderer = new Renderer(textures, new TextPainter(regular, bold), log, Presenting(session.Options));
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Draw = () =>
             {
@@ -175,6 +175,11 @@ internal static class WindowHost
             atlas.Settled.Wait();
         }
     }
+
+    private static Renderer.Presenting Presenting(LaunchOptions options) =>
+        options.FullRedraw ? Renderer.Presenting.WholeFrames
+        : options.KeptPicture ? Renderer.Presenting.KeptPicture
+        : Renderer.Presenting.Damage;
 
     // The game's start holds the save, so it is let finish before the save closes; it reads only the game's own files.
     private static int StoppedWhileStarting(PlayScript? script, StopSignal stop, TextWriter stderr, Platform.Services.ILog log,

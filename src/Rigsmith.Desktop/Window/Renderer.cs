@@ -14,8 +14,9 @@ namespace Rigsmith.Desktop.Window;
 /// at the top-most opaque full-canvas picture, and a plain one becomes the clear colour. The walk records
 /// the frame's quads (<see cref="FrameList"/>) instead of drawing them, and allocates nothing. Most frames
 /// record what the last one did: only the pixels where the two lists differ (<see cref="Damage"/>, a few
-/// rectangles apart) are drawn again, into the kept picture of the window (<see cref="RetainedFrame"/>), which then goes to the
-/// window whole. With a full redraw every frame is drawn entirely, straight into the window.
+/// rectangles apart) are drawn again: straight into the window where it keeps its last picture across the
+/// swap (<see cref="SwapKeeps"/>), else into a kept picture of the window (<see cref="RetainedFrame"/>),
+/// which then goes to the window whole. With a full redraw every frame is drawn entirely, straight into the window.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -34,13 +35,18 @@ internal sealed class Renderer : IDisposable
     private int _coverOrder;
     private int _order;
     private Image? _skipImage;
-    private readonly RetainedFrame? _retained;
+    private readonly Presenting _presenting;
+    // Made once the second frame has found the window does not keep its picture (or at once when asked for).
+    private RetainedFrame? _retained;
+    private bool _windowKeeps, _asked;
+    private uint _corner;
+    private ResizeSettling? _settling;
     // This frame's list and the last one's, swapped after each frame.
     private FrameList _frame = new();
     private FrameList? _last;
     private readonly DamageSet _damage = new();
 
-    public Renderer(TextureBook textures, TextPainter texts, ILog log, bool fullRedraw = false)
+    public Renderer(TextureBook textures, TextPainter texts, ILog log, Presenting presenting = Presenting.Damage)
     {
         _textures = textures;
         _texts = texts;
@@ -48,7 +54,23 @@ internal sealed class Renderer : IDisposable
         _white = TextureBook.Fill;
         _files = new FilePictures(log);
         _occlusion = new Occlusion(textures);
-        _retained = fullRedraw ? null : new RetainedFrame();
+        _presenting = presenting;
+        _asked = presenting != Presenting.Damage;
+        if (presenting == Presenting.KeptPicture) _retained = new RetainedFrame();
+    }
+
+    /// <summary>How a frame reaches the window.</summary>
+    public enum Presenting
+    {
+        /// <summary>Every frame drawn whole, straight into the window.</summary>
+        WholeFrames,
+        /// <summary>The damage drawn into a kept picture of the window, which then goes to the window whole.</summary>
+        KeptPicture,
+        /// <summary>
+        /// The damage drawn straight into the window where it holds the last frame's picture after the swap
+        /// (<see cref="SwapKeeps"/>), else through a kept picture.
+        /// </summary>
+        Damage,
     }
 
     /// <summary>Nodes drawn in the last frame, for measuring.</summary>
@@ -89,14 +111,23 @@ internal sealed class Renderer : IDisposable
     {
         var state = frame.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
-        // The start's first frame goes straight to the window, as a full redraw does: the kept picture is made,
-        // and drawn whole, in the frame after, so that the first frame waits for neither its making nor its copy.
-        if (_retained == null || _last == null)
+        // The start's first frame goes straight to the window, as a full redraw does: the kept picture, where
+        // one is needed, is made and drawn whole in the frame after, so that the first frame waits for neither
+        // its making nor its copy.
+        if (_presenting == Presenting.WholeFrames || _last == null)
         {
             LastDamage = window;
             FrameReplay.Draw(frame, window);
+            if (!_asked) _corner = SwapKeeps.ReadCorner();
             return;
         }
+        if (!_asked) Ask();
+        if (_windowKeeps)
+        {
+            PresentInPlace(frame, window);
+            return;
+        }
+        _retained ??= new RetainedFrame();
         var damage = _damage;
         if (_retained.Fit(state.WindowWidth, state.WindowHeight)) Damage.Between(_last, frame, damage);
         else
@@ -127,6 +158,31 @@ internal sealed class Renderer : IDisposable
         _retained.BeginRedraw();
         Replay(frame, damage, topDown: true);
         _retained.EndRedraw();
+    }
+
+    // Before the second frame draws anything: is the first one's picture still in the window?
+    private void Ask()
+    {
+        _asked = true;
+        _windowKeeps = SwapKeeps.Holds(_corner, SwapKeeps.ReadCorner());
+        _settling = new ResizeSettling(_last!.State.WindowWidth, _last.State.WindowHeight);
+        _log.Write(_windowKeeps ? "The window keeps its picture across the swap: what changed is drawn straight into it"
+            : "The window does not keep its picture across the swap: what changed is drawn into a kept picture of it");
+    }
+
+    // The window holds the last frame: only the damage is drawn, and a frame that changes nothing draws nothing.
+    private void PresentInPlace(FrameList frame, PixelRect window)
+    {
+        if (_settling!.DrawWhole(frame.State.WindowWidth, frame.State.WindowHeight))
+        {
+            LastDamage = window;
+            FrameReplay.Draw(frame, window);
+            return;
+        }
+        var damage = _damage;
+        Damage.Between(_last, frame, damage);
+        LastDamage = damage.Bounds;
+        if (!damage.IsEmpty) Replay(frame, damage, topDown: false);
     }
 
     // Drawn twice, damage costs its pixels twice: past a sixteenth of the window that costs more than the

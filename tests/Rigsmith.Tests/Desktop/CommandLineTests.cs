@@ -20,7 +20,7 @@ public class CommandLineTests
     [Fact]
     public void Every_play_option_is_read_in_any_order()
     {
-        var options = CommandLine.Parse(["--script", "a.play", "--no-ads", "--full-redraw", "--headless", "--clock", "2024-05-17T09:30:00", "--seed", "-42", "--data-dir", "/tmp/x"]).Options!;
+        var options = CommandLine.Parse(["--script", "a.play", "--no-ads", "--kept-picture", "--full-redraw", "--headless", "--clock", "2024-05-17T09:30:00", "--seed", "-42", "--data-dir", "/tmp/x"]).Options!;
         Assert.Equal(LaunchMode.Play, options.Mode);
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal(-42, options.Seed);
@@ -29,7 +29,9 @@ public class CommandLineTests
         Assert.Equal("a.play", options.Script);
         Assert.True(options.NoAds);
         Assert.True(options.FullRedraw);
+        Assert.True(options.KeptPicture);
         Assert.False(CommandLine.Parse(["--headless"]).Options!.NoAds);
+        Assert.False(CommandLine.Parse(["--headless"]).Options!.KeptPicture);
         Assert.False(CommandLine.Parse(["--headless"]).Options!.FullRedraw);
     }
 
@@ -68,6 +70,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--headless" }, "--headless is given more than once")]
     [InlineData(new[] { "--no-ads", "--no-ads" }, "--no-ads is given more than once")]
     [InlineData(new[] { "--full-redraw", "--full-redraw" }, "--full-redraw is given more than once")]
+    [InlineData(new[] { "--kept-picture", "--kept-picture" }, "--kept-picture is given more than once")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given more than once")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--script", "" }, "--script needs a file")]
