@@ -137,6 +137,7 @@ internal static class WindowHost
                 if (runner != null && !runner.BeforeFrame()) break;
                 engine.RunFrame();
                 raylibAudio?.Update();
+                renderer.BeforeSwap();
                 Raylib.EndDrawing();
                 times?.EndFrame(runner?.Label);
                 if (!drawn)

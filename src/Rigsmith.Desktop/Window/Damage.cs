@@ -15,9 +15,11 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal static class Damage
 {
-    public static void Between(FrameList? before, FrameList now, DamageSet into)
+    /// <summary>The damage between the two frames, with <paramref name="redraw"/> drawn again whole too (nothing laid over it).</summary>
+    public static void Between(FrameList? before, FrameList now, DamageSet into, PixelRect redraw = default)
     {
         into.Clear();
+        into.Add(redraw.Intersect(PixelRect.Window(now.State.WindowWidth, now.State.WindowHeight)));
         var state = now.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
         if (before == null || before.State != state)

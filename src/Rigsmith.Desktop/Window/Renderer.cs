@@ -39,7 +39,9 @@ internal sealed class Renderer : IDisposable
     // Made once the second frame has found the window does not keep its picture (or at once when asked for).
     private RetainedFrame? _retained;
     private bool _windowKeeps, _asked;
-    private uint _corner;
+    // The last frame's mark in the window's corner, while it waits to be looked for (see SwapKeeps).
+    private uint? _mark;
+    private long _frames;
     private ResizeSettling? _settling;
     // This frame's list and the last one's, swapped after each frame.
     private FrameList _frame = new();
@@ -111,20 +113,19 @@ internal sealed class Renderer : IDisposable
     {
         var state = frame.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
-        // The start's first frame goes straight to the window, as a full redraw does: the kept picture, where
-        // one is needed, is made and drawn whole in the frame after, so that the first frame waits for neither
-        // its making nor its copy.
-        if (_presenting == Presenting.WholeFrames || _last == null)
+        // The start's first frames go straight to the window, as a full redraw does, until the window has
+        // shown whether it keeps its picture: the kept picture, where one is needed, is made and drawn whole
+        // in the frame after, so that the first frame waits for neither its making nor its copy.
+        bool marked = Look(state.WindowWidth, state.WindowHeight);
+        if (_presenting == Presenting.WholeFrames || _last == null || !_asked)
         {
             LastDamage = window;
             FrameReplay.Draw(frame, window);
-            if (!_asked) _corner = SwapKeeps.ReadCorner();
             return;
         }
-        if (!_asked) Ask();
         if (_windowKeeps)
         {
-            PresentInPlace(frame, window);
+            PresentInPlace(frame, window, marked ? SwapKeeps.Corner(state.WindowHeight) : default);
             return;
         }
         _retained ??= new RetainedFrame();
@@ -160,18 +161,44 @@ internal sealed class Renderer : IDisposable
         _retained.EndRedraw();
     }
 
-    // Before the second frame draws anything: is the first one's picture still in the window?
-    private void Ask()
+    /// <summary>
+    /// Just before the swap, after any screenshot of the frame: marks the window's corner where it is to be
+    /// looked for in the next frame, after the first frames and then every so often (see <see cref="SwapKeeps"/>).
+    /// </summary>
+    public void BeforeSwap()
     {
-        _asked = true;
-        _windowKeeps = SwapKeeps.Holds(_corner, SwapKeeps.ReadCorner());
-        _settling = new ResizeSettling(_last!.State.WindowWidth, _last.State.WindowHeight);
-        _log.Write(_windowKeeps ? "The window keeps its picture across the swap: what changed is drawn straight into it"
-            : "The window does not keep its picture across the swap: what changed is drawn into a kept picture of it");
+        _frames++;
+        if (_presenting != Presenting.Damage || (_asked && !_windowKeeps) || _last == null) return;
+        if (!_asked || SwapKeeps.CheckAfter(_frames)) _mark = SwapKeeps.Mark(_last.State.WindowHeight);
+    }
+
+    // Before a frame draws anything: is the last one's mark still in the window? True when it is and the
+    // frame goes on drawing into the window, which then draws the marked pixel again.
+    private bool Look(int width, int height)
+    {
+        if (_mark is not { } mark) return false;
+        _mark = null;
+        // A window that changed size since holds nothing to judge by: it is asked again later.
+        if (width != _last!.State.WindowWidth || height != _last.State.WindowHeight) return false;
+        bool holds = SwapKeeps.Holds(mark, SwapKeeps.ReadCorner());
+        if (!_asked)
+        {
+            _asked = true;
+            _windowKeeps = holds;
+            _settling = new ResizeSettling(width, height);
+            _log.Write(holds ? "The window keeps its picture across the swap: what changed is drawn straight into it"
+                : "The window does not keep its picture across the swap: what changed is drawn into a kept picture of it");
+            return holds;
+        }
+        if (holds || !_windowKeeps) return holds;
+        // A window that kept its picture at first and no longer does: from now on, through a kept picture.
+        _windowKeeps = false;
+        _log.Write("The window stopped keeping its picture across the swap: what changed is drawn into a kept picture of it from now on");
+        return false;
     }
 
     // The window holds the last frame: only the damage is drawn, and a frame that changes nothing draws nothing.
-    private void PresentInPlace(FrameList frame, PixelRect window)
+    private void PresentInPlace(FrameList frame, PixelRect window, PixelRect marked)
     {
         if (_settling!.DrawWhole(frame.State.WindowWidth, frame.State.WindowHeight))
         {
@@ -180,7 +207,7 @@ internal sealed class Renderer : IDisposable
             return;
         }
         var damage = _damage;
-        Damage.Between(_last, frame, damage);
+        Damage.Between(_last, frame, damage, marked);
         LastDamage = damage.Bounds;
         if (!damage.IsEmpty) Replay(frame, damage, topDown: false);
     }

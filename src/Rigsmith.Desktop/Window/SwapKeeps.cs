@@ -6,12 +6,19 @@ namespace Rigsmith.Desktop.Window;
 /// Whether the window still holds its last picture after a swap, so that a frame need draw only where it
 /// differs. OpenGL leaves the back buffer undefined after a swap: drivers that flip between buffers hand
 /// back an older picture, or one never drawn, while software OpenGL on X copies the back buffer out and
-/// keeps it. The start's first frame is drawn whole; one pixel of it is read before its swap and again
-/// before the second frame draws anything. The window keeps only where the two agree and the pixel is not
-/// what a buffer nobody drew holds (black, or nothing at all).
+/// keeps it. So the window's bottom-left pixel is read just before a swap and written back with its blue
+/// one step off (a mark nobody sees, after any screenshot of the frame); the next frame reads it before
+/// drawing anything, and only a window that shows the mark keeps its picture. The next frame draws that
+/// pixel again. Asked after the first frames, then every so often, since some drivers flip only later.
 /// </summary>
 internal static unsafe class SwapKeeps
 {
+    /// <summary>The frames after which the window is asked: the first ones, then one in this many.</summary>
+    public const int FirstChecks = 3, Every = 120;
+
+    /// <summary>Whether the window is asked after frame <paramref name="frame"/> (the first is 1).</summary>
+    public static bool CheckAfter(long frame) => frame <= FirstChecks || frame % Every == 0;
+
     /// <summary>The window's bottom-left pixel as RGBA in one number (red lowest), or 0 when it cannot be read.</summary>
     public static uint ReadCorner()
     {
@@ -29,6 +36,25 @@ internal static unsafe class SwapKeeps
         }
     }
 
-    /// <summary>The first frame's pixel, read before its swap, is still there after it.</summary>
-    public static bool Holds(uint drawn, uint after) => drawn == after && (drawn & 0x00FFFFFF) != 0;
+    /// <summary>The pixel as it is, with the lowest bit of its blue turned over.</summary>
+    public static uint Marked(uint corner) => corner ^ 0x0001_0000u;
+
+    /// <summary>Reads the bottom-left pixel and writes it back marked; the mark, or null when the pixel cannot be read.</summary>
+    public static uint? Mark(int windowHeight)
+    {
+        uint corner = ReadCorner();
+        if (corner == 0) return null;
+        uint mark = Marked(corner);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangle(0, windowHeight - 1, 1, 1, FrameReplay.Unpack(mark));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return mark;
+    }
+
+    /// <summary>The window where the last frame left its mark: the one it has now is the one marked.</summary>
+    public static bool Holds(uint mark, uint now) => mark == now;
+
+    /// <summary>The pixel the mark is made on, in window pixels from the top.</summary>
+    public static PixelRect Corner(int windowHeight) => new(0, windowHeight - 1, 1, windowHeight);
 }

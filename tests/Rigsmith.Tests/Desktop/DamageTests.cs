@@ -137,6 +137,26 @@ public class DamageTests
             }
     }
 
+    [Fact]
+    public void A_pixel_to_draw_again_is_drawn_whole_and_never_laid_over_even_under_a_popup()
+    {
+        var corner = new PixelRect(0, 719, 1, 720);
+        var set = new DamageSet();
+
+        Damage.Between(Frame(Screen), Frame(Screen), set, corner);
+        Assert.Equal(corner, set.Bounds);
+
+        // The dimmer is laid over the whole window but that pixel, which is cleared and drawn whole.
+        Damage.Between(Frame(Screen), Frame([.. Screen, (0, 0, 1280, 720, 0x80000000), (500, 300, 700, 400, 0xFFFFFFFF)]), set, corner);
+        Assert.True(set.LaidCount > 0);
+        Assert.Contains(Enumerable.Range(0, set.Count), i => set[i].Meets(corner));
+        Assert.DoesNotContain(Enumerable.Range(0, set.LaidCount), i => set.LaidAt(i).Meets(corner));
+
+        // Held to the window, so a window that shrank meanwhile draws nothing outside it.
+        Damage.Between(Frame(Screen), Frame(Screen), set, new PixelRect(0, 800, 1, 801));
+        Assert.True(set.IsEmpty);
+    }
+
     [Theory]
     [InlineData("clear colour")]
     [InlineData("window size")]
