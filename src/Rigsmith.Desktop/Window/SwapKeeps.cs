@@ -44,11 +44,12 @@ internal static unsafe class SwapKeeps
     {
         uint corner = ReadCorner();
         if (corner == 0) return null;
-        uint mark = Marked(corner);
-        Rlgl.DisableColorBlend();
+        uint mark = Marked(corner | 0xFF00_0000u);
+        // An opaque plain fill in the frames' own blending lands exactly, and software OpenGL compiles
+        // nothing new for it, as it would for blending turned off.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawRectangle(0, windowHeight - 1, 1, 1, FrameReplay.Unpack(mark));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Raylib.EndBlendMode();
         return mark;
     }
 
