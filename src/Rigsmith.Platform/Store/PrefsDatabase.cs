@@ -372,6 +372,24 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Syncs the WAL to the disk, which makes every commit in it survive a power cut as a checkpoint would:
+    /// SQLite replays a synced WAL on the next open. Folding it back stays with the background checkpoint.
+    /// </summary>
+    /// <remarks>An empty WAL has nothing to sync: the checkpoint that emptied it synced prefs.db.</remarks>
+    public void SyncWal()
+    {
+        wal.Refresh();
+        if (!wal.Exists || wal.Length == 0)
+        {
+            return;
+        }
+
+        // A handle of its own, closed at once, so that SQLite can still delete the WAL at a clean exit.
+        using var file = new FileStream(wal.FullName, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
+        file.Flush(flushToDisk: true);
+    }
+
     // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread.
     private void AfterCommit()
     {
