@@ -50,6 +50,11 @@ internal sealed class PrefsDatabase : IDisposable
     // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
     private bool epochPending;
     private int writesSinceSizeCheck;
+    private int commitsSinceSync;
+
+    // A sync off the thread every few commits leaves a Sync on it only those few to write, and costs the disk
+    // little more than its own write-back would: the game commits a few times a second at most.
+    private const int CommitsPerBackgroundSync = 4;
     private long walLimit;
 
     private PrefsDatabase(SqliteConnection connection, string realPath)
@@ -379,20 +384,34 @@ internal sealed class PrefsDatabase : IDisposable
     /// <remarks>An empty WAL has nothing to sync: the checkpoint that emptied it synced prefs.db.</remarks>
     public void SyncWal()
     {
-        wal.Refresh();
-        if (!wal.Exists || wal.Length == 0)
+        commitsSinceSync = 0;
+        SyncFile(wal.FullName);
+    }
+
+    /// <summary>Syncs a file to the disk, if it is there and holds anything.</summary>
+    public static void SyncFile(string file)
+    {
+        var info = new FileInfo(file);
+        if (!info.Exists || info.Length == 0)
         {
             return;
         }
 
         // A handle of its own, closed at once, so that SQLite can still delete the WAL at a clean exit.
-        using var file = new FileStream(wal.FullName, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
-        file.Flush(flushToDisk: true);
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
+        stream.Flush(flushToDisk: true);
     }
 
-    // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread.
+    // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread; and
+    // syncs it off this thread every few commits, so that Sync waits only for the writes since.
     private void AfterCommit()
     {
+        if (++commitsSinceSync >= CommitsPerBackgroundSync)
+        {
+            commitsSinceSync = 0;
+            background.RequestSync();
+        }
+
         if (++writesSinceSizeCheck < 256)
         {
             return;
