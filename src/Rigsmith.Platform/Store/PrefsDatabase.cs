@@ -397,7 +397,8 @@ internal sealed class PrefsDatabase : IDisposable
             return;
         }
 
-        // A handle of its own, closed at once, so that SQLite can still delete the WAL at a clean exit.
+        // A handle of its own, closed at once, so that SQLite can still delete the WAL at a clean exit. SQLite
+        // keeps its locks in the -shm file, none on the WAL, so closing this handle lets go of none of them.
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
         stream.Flush(flushToDisk: true);
     }
