@@ -70,6 +70,10 @@ internal static class Modes
                     {
                         store.Flush();
                     }
+                    else if (n % 64 == 39)
+                    {
+                        store.Sync();
+                    }
 
                     break;
             }

@@ -9,8 +9,10 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal sealed class FrameList
 {
-    private DrawCommand[] _commands = new DrawCommand[1024];
-    private PixelRect[] _bounds = new PixelRect[1024];
+    // Room for the fullest screen (the shop, about 1400 quads): growing in its first frame cost that frame
+    // half a millisecond, and the frame after as much again for the other list.
+    private DrawCommand[] _commands = new DrawCommand[2048];
+    private PixelRect[] _bounds = new PixelRect[2048];
 
     public int Count { get; private set; }
 

@@ -19,7 +19,8 @@ internal sealed class Occlusion
     private const float Slack = 0.5f;
 
     private readonly TextureBook _textures;
-    private readonly List<OpaqueRect> _opaque = new(64);
+    // Room for the fullest screen: growing the list in the house-ad's first frame cost it 0.6 ms.
+    private readonly List<OpaqueRect> _opaque = new(256);
     private Cover _found;
     // Every dimmer's place in drawing order after the cover, in order.
     private readonly List<int> _dimmers = new(4);

@@ -77,8 +77,10 @@ public sealed class ScriptRunner
                     while (_engine.Time.Ticks < until) yield return true;
                     break;
                 case "press":
-                    // A player waits for a popup that has just appeared to take presses; so does the script.
-                    while (PressHolds.Holds(Target(c, c.Args).Node)) yield return true;
+                    // A player waits for a popup that has just appeared to take presses; so does the script. The
+                    // button is searched for again only when it leaves the screen: a search a frame makes garbage.
+                    for (var held = Target(c, c.Args).Node; PressHolds.Holds(held); held = held.ActiveInHierarchy ? held : Target(c, c.Args).Node)
+                        yield return true;
                     Press(c, c.Args);
                     yield return true;
                     break;
@@ -302,7 +304,7 @@ public sealed class ScriptRunner
 
     private void ExpectStore(ScriptCommand c, string key, string expected)
     {
-        if (!_engine.Store.Snapshot().TryGetValue(key, out var value))
+        if (!_engine.Store.TryGet(key, out var value))
             throw new ScriptError(c.Line, $"store has no key \"{key}\"");
         string actual = value.Kind switch
         {

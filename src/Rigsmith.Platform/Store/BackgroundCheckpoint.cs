@@ -6,7 +6,8 @@ namespace Rigsmith.Platform.Store;
 /// <summary>
 /// Folds a long session's WAL back into prefs.db on a thread and a connection of its own, so the copy and
 /// the sync never land in the frame of the write that filled the WAL. A passive checkpoint never blocks
-/// the game's writes; everything it folds back is already committed in the WAL.
+/// the game's writes; everything it folds back is already committed in the WAL. Between checkpoints it
+/// syncs the WAL now and then, so that a sync the game waits for finds little left to write.
 /// </summary>
 internal sealed class BackgroundCheckpoint(string path) : IDisposable
 {
@@ -21,26 +22,16 @@ internal sealed class BackgroundCheckpoint(string path) : IDisposable
     private ExceptionDispatchInfo? fault;
     private bool disposed;
 
-    /// <summary>Starts a checkpoint unless one is running already.</summary>
-    public void Request()
-    {
-        lock (gate)
-        {
-            if (disposed || !idle.IsSet)
-            {
-                return;
-            }
+    // The work asked for and not started yet; a running checkpoint answers both, a running sync neither.
+    private bool checkpointAsked;
+    private bool syncAsked;
+    private bool checkpointRunning;
 
-            idle.Reset();
-            if (worker is null)
-            {
-                worker = new Thread(Work) { IsBackground = true, Name = "prefs checkpoint" };
-                worker.Start();
-            }
+    /// <summary>Starts a checkpoint unless one is running already; asked during a sync, it follows the sync.</summary>
+    public void Request() => Ask(checkpoint: true);
 
-            wake.Release();
-        }
-    }
+    /// <summary>Starts a sync of the WAL unless some work is running already.</summary>
+    public void RequestSync() => Ask(checkpoint: false);
 
     /// <summary>True once after a checkpoint folded back every frame: the next write starts the WAL afresh.</summary>
     public bool TakeBackfilled()
@@ -91,6 +82,39 @@ internal sealed class BackgroundCheckpoint(string path) : IDisposable
         idle.Dispose();
     }
 
+    private void Ask(bool checkpoint)
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            if (!idle.IsSet)
+            {
+                // Whatever runs now looks for more before it rests.
+                if (checkpoint && !checkpointRunning)
+                {
+                    checkpointAsked = true;
+                }
+
+                return;
+            }
+
+            checkpointAsked = checkpoint;
+            syncAsked = !checkpoint;
+            idle.Reset();
+            if (worker is null)
+            {
+                worker = new Thread(Work) { IsBackground = true, Name = "prefs checkpoint" };
+                worker.Start();
+            }
+
+            wake.Release();
+        }
+    }
+
     private void Work()
     {
         while (true)
@@ -104,18 +128,41 @@ internal sealed class BackgroundCheckpoint(string path) : IDisposable
                 }
             }
 
-            try
+            while (Next() is { } checkpoint)
             {
-                Run();
+                try
+                {
+                    if (checkpoint)
+                    {
+                        Run();
+                    }
+                    else
+                    {
+                        Sync();
+                    }
+                }
+                catch (Exception e)
+                {
+                    fault = ExceptionDispatchInfo.Capture(e);
+                }
             }
-            catch (Exception e)
-            {
-                fault = ExceptionDispatchInfo.Capture(e);
-            }
-            finally
+        }
+    }
+
+    // The next piece of work, true for a checkpoint; null, with the worker marked idle, when none is left.
+    private bool? Next()
+    {
+        lock (gate)
+        {
+            bool? next = checkpointAsked ? true : syncAsked ? false : null;
+            checkpointRunning = checkpointAsked;
+            checkpointAsked = syncAsked = false;
+            if (next is null)
             {
                 idle.Set();
             }
+
+            return next;
         }
     }
 
@@ -135,6 +182,18 @@ internal sealed class BackgroundCheckpoint(string path) : IDisposable
         catch (Exception e) when (SaveFaults.IsHandled(e))
         {
             // The WAL keeps everything; the next request tries again.
+        }
+    }
+
+    private void Sync()
+    {
+        try
+        {
+            PrefsDatabase.SyncFile(path + "-wal");
+        }
+        catch (Exception e) when (SaveFaults.IsHandled(e))
+        {
+            // Only a head start: the game's own sync reports what the disk refuses.
         }
     }
 }

@@ -50,6 +50,11 @@ internal sealed class PrefsDatabase : IDisposable
     // The first write after the WAL was emptied carries the epoch, so that WAL names the state it builds on.
     private bool epochPending;
     private int writesSinceSizeCheck;
+    private int commitsSinceSync;
+
+    // A sync off the thread every few commits leaves a Sync on it only those few to write, and costs the disk
+    // little more than its own write-back would: the game commits a few times a second at most.
+    private const int CommitsPerBackgroundSync = 4;
     private long walLimit;
 
     private PrefsDatabase(SqliteConnection connection, string realPath)
@@ -372,9 +377,42 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread.
+    /// <summary>
+    /// Syncs the WAL to the disk, which makes every commit in it survive a power cut as a checkpoint would:
+    /// SQLite replays a synced WAL on the next open. Folding it back stays with the background checkpoint.
+    /// </summary>
+    /// <remarks>An empty WAL has nothing to sync: the checkpoint that emptied it synced prefs.db.</remarks>
+    public void SyncWal()
+    {
+        commitsSinceSync = 0;
+        SyncFile(wal.FullName);
+    }
+
+    /// <summary>Syncs a file to the disk, if it is there and holds anything.</summary>
+    public static void SyncFile(string file)
+    {
+        var info = new FileInfo(file);
+        if (!info.Exists || info.Length == 0)
+        {
+            return;
+        }
+
+        // A handle of its own, closed at once, so that SQLite can still delete the WAL at a clean exit. SQLite
+        // keeps its locks in the -shm file, none on the WAL, so closing this handle lets go of none of them.
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // With automatic checkpoints off, a long session folds its WAL back now and then, off this thread; and
+    // syncs it off this thread every few commits, so that Sync waits only for the writes since.
     private void AfterCommit()
     {
+        if (++commitsSinceSync >= CommitsPerBackgroundSync)
+        {
+            commitsSinceSync = 0;
+            background.RequestSync();
+        }
+
         if (++writesSinceSizeCheck < 256)
         {
             return;

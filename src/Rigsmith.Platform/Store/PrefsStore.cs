@@ -23,7 +23,8 @@ public sealed class PrefsStore : IDisposable
     private readonly List<long> openBatches = [];
 
     private int BatchDepth => openBatches.Count;
-    private bool flushAfterBatch;
+    // The strongest of the flushes asked for inside the batches still open, done once the outermost commits.
+    private Persisting afterBatch;
     private InMemoryLedger? memoryLedger;
     private bool failing;
     private SaveFault lastFault;
@@ -187,7 +188,16 @@ public sealed class PrefsStore : IDisposable
     }
 
     /// <summary>Writes any unsaved values, then checkpoints the WAL and syncs prefs.db to the disk.</summary>
-    public void Flush()
+    public void Flush() => Persist(Persisting.Fold);
+
+    /// <summary>
+    /// Writes any unsaved values and syncs the WAL to the disk: once it returns, everything saved so far
+    /// survives a power cut. The WAL is folded back into prefs.db later, off the game's thread, as in any long
+    /// session, so this costs one sync where <see cref="Flush"/> copies and syncs the whole file as well.
+    /// </summary>
+    public void Sync() => Persist(Persisting.Sync);
+
+    private void Persist(Persisting persisting)
     {
         string? error = null;
         lock (sync)
@@ -200,15 +210,15 @@ public sealed class PrefsStore : IDisposable
 
             if (BatchDepth > 0)
             {
-                // The batch's values are not written yet; the flush they were promised comes when it commits.
-                flushAfterBatch = true;
+                // The batch's values are not written yet; what they were promised comes when it commits.
+                afterBatch = (Persisting)Math.Max((int)afterBatch, (int)persisting);
                 return;
             }
 
             error = SaveUnsaved();
             if (error is null && !failing)
             {
-                error = Attempt(database.Checkpoint);
+                error = Attempt(persisting == Persisting.Fold ? database.Checkpoint : database.SyncWal);
             }
         }
 
@@ -383,12 +393,12 @@ public sealed class PrefsStore : IDisposable
             {
                 undo.Clear();
                 error = SaveUnsaved();
-                if (flushAfterBatch && database is not null && error is null && !failing)
+                if (afterBatch != Persisting.None && database is not null && error is null && !failing)
                 {
-                    error = Attempt(database.Checkpoint);
+                    error = Attempt(afterBatch == Persisting.Fold ? database.Checkpoint : database.SyncWal);
                 }
 
-                flushAfterBatch = false;
+                afterBatch = Persisting.None;
             }
         }
 
@@ -548,5 +558,12 @@ public sealed class PrefsStore : IDisposable
         {
             Error?.Invoke(error);
         }
+    }
+
+    private enum Persisting
+    {
+        None,
+        Sync,
+        Fold,
     }
 }

@@ -79,7 +79,7 @@ public static class WorkshopScreen
         LedgerPanel.Build(root, topBar.Bar.GetComponent<Ledger.LedgerView>()!);
         manager.ExitPanel = ExitPanel.Build(root, manager).Popup;
         ExpiryPanel.Build(root, manager);
-        RatePanel.Build(root);
+        manager.RatePrompt = RatePanel.Build(root);
         ShareSheetPanel.Build(root);
         NoticePanel.Build(root);
         ToastPanel.Build(root);

@@ -5,7 +5,7 @@ namespace Rigsmith.State;
 /// <summary>Settings of the build, filled at start-up, and the rate-prompt counter.</summary>
 public static class GlobalValues
 {
-    /// <summary>Deliveries counted for the rate prompt; every write is flushed to disk at once.</summary>
+    /// <summary>Deliveries counted for the rate prompt; every write is on the disk when the setter returns.</summary>
     public static int RateCount
     {
         get => Engine.Require.Store.GetInt("RateCount", 0);
@@ -13,7 +13,7 @@ public static class GlobalValues
         {
             var store = Engine.Require.Store;
             store.SetInt("RateCount", value);
-            store.Flush();
+            store.Sync();
         }
     }
 

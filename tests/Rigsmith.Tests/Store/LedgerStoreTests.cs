@@ -108,6 +108,33 @@ public sealed class LedgerStoreTests : IDisposable
         Assert.Equal(1, DiskLines());
     }
 
+    // The strongest flush asked for inside the batch is the one done once it commits.
+    [Theory]
+    [InlineData("sync", false)]
+    [InlineData("sync flush", true)]
+    [InlineData("flush sync", true)]
+    [InlineData("sync sync", false)]
+    public void A_sync_inside_a_batch_writes_nothing_before_the_batch_commits_and_folds_back_only_with_a_flush(string asked, bool folded)
+    {
+        using var store = PrefsStore.Open(folder.Path).Store!;
+        using (store.BeginBatch())
+        {
+            store.SetInt("RateCount", 1);
+            store.Record(Line("Delivered", 200, 10));
+            foreach (var flush in asked.Split(' '))
+            {
+                if (flush == "sync") store.Sync();
+                else store.Flush();
+            }
+
+            Assert.False(RawPrefs.Read(folder.Db).ContainsKey("RateCount"));
+        }
+
+        Assert.Equal(folded, new FileInfo(folder.Db + "-wal").Length == 0);
+        Assert.Equal(PrefValue.FromInt(1), RawPrefs.Read(folder.Db)["RateCount"]);
+        Assert.Equal(1, DiskLines());
+    }
+
     [Fact]
     public void The_report_sums_days_rates_and_leaders_in_the_database()
     {

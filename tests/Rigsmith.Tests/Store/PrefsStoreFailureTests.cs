@@ -51,14 +51,18 @@ public sealed class PrefsStoreFailureTests : IDisposable
         Assert.Single(errors);
     }
 
-    [Fact]
-    public void Flush_retries_the_unsaved_values_and_a_new_failure_is_told_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Flush_and_sync_retry_the_unsaved_values_and_a_new_failure_is_told_again(bool sync)
     {
         store.LimitGrowthForTests(true);
         store.SetString("Big", new string('b', 20_000));
         store.LimitGrowthForTests(false);
 
-        store.Flush();
+        if (sync) store.Sync();
+        else store.Flush();
+        Assert.False(store.HasUnsaved);
         Assert.Equal(new string('b', 20_000), RawPrefs.Read(folder.Db)["Big"].String);
 
         store.LimitGrowthForTests(true);

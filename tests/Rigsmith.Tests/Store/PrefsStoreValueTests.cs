@@ -190,6 +190,7 @@ public sealed class PrefsStoreValueTests : IDisposable
         using var store = PrefsStore.InMemory();
         store.SetInt("a", 1);
         store.Flush();
+        store.Sync();
         Assert.Null(store.Path);
         Assert.Equal(1, store.GetInt("a", 0));
     }
