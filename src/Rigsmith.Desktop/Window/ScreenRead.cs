@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Rigsmith.Desktop.Window;
+
+/// <summary>
+/// The window's pixels as raylib's <c>LoadImageFromScreen</c> gives them (top row first, alpha 255), read
+/// into one buffer and turned over in place: raylib reads into one and turns over into a second, 7 MB at
+/// once for a 1280x720 window in every shot. The buffer is raylib's, so <c>UnloadImage</c> frees it.
+/// </summary>
+internal static unsafe class ScreenRead
+{
+    private const uint Rgba = 0x1908, UnsignedByte = 0x1401;
+
+    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> _readPixels;
+    private static bool? _works;
+
+    public static bool TryRead(out Image image)
+    {
+        image = default;
+        if (!(_works ??= Load())) return false;
+        var scale = Raylib.GetWindowScaleDPI();
+        int width = (int)(Raylib.GetScreenWidth() * scale.X), height = (int)(Raylib.GetScreenHeight() * scale.Y);
+        if (width <= 0 || height <= 0) return false;
+        int stride = width * 4;
+        var data = (byte*)Raylib.MemAlloc((uint)(stride * height));
+        if (data == null) return false;
+        _readPixels(0, 0, width, height, Rgba, UnsignedByte, data);
+        // OpenGL's first row is the bottom one.
+        var row = stride <= 16384 ? stackalloc byte[stride] : new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = new Span<byte>(data + (long)top * stride, stride);
+            var b = new Span<byte>(data + (long)bottom * stride, stride);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+        for (long i = 3; i < (long)stride * height; i += 4) data[i] = 255;
+        image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
+    }
+
+    private static bool Load()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return false;
+        if (!NativeLibrary.TryGetExport(gl, "glReadPixels", out var read)) return false;
+        _readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)read;
+        return true;
+    }
+}
