@@ -10,7 +10,7 @@ internal static partial class CHeap
     // glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD; the latter's own default.
     private const int TrimThreshold = -1, MmapThreshold = -3;
     private const int LargeBlock = 128 * 1024;
-    private const int TopSlack = 4 * 1024 * 1024;
+    private const int TopSlack = 1024 * 1024;
 
     /// <summary>
     /// Keeps every block of 128 KiB or more in a mapping of its own, which goes back to the system when freed.
