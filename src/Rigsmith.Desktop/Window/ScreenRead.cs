@@ -26,19 +26,24 @@ internal static unsafe class ScreenRead
         var data = (byte*)Raylib.MemAlloc((uint)(stride * height));
         if (data == null) return false;
         _readPixels(0, 0, width, height, Rgba, UnsignedByte, data);
-        // OpenGL's first row is the bottom one.
+        TurnOver(new Span<byte>(data, stride * height), stride, height);
+        image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
+    }
+
+    /// <summary>Rows as OpenGL reads them (the bottom one first) put top first, every alpha made 255.</summary>
+    internal static void TurnOver(Span<byte> pixels, int stride, int height)
+    {
         var row = stride <= 16384 ? stackalloc byte[stride] : new byte[stride];
         for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
         {
-            var a = new Span<byte>(data + (long)top * stride, stride);
-            var b = new Span<byte>(data + (long)bottom * stride, stride);
+            var a = pixels.Slice(top * stride, stride);
+            var b = pixels.Slice(bottom * stride, stride);
             a.CopyTo(row);
             b.CopyTo(a);
             row.CopyTo(b);
         }
-        for (long i = 3; i < (long)stride * height; i += 4) data[i] = 255;
-        image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        return true;
+        for (int i = 3; i < stride * height; i += 4) pixels[i] = 255;
     }
 
     private static bool Load()
