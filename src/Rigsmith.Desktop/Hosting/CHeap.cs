@@ -10,7 +10,7 @@ internal static partial class CHeap
     // glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD; the latter's own default.
     private const int TrimThreshold = -1, MmapThreshold = -3;
     private const int LargeBlock = 128 * 1024;
-    private const int TopSlack = 4 * 1024 * 1024;
+    private const int TopSlack = 1024 * 1024;
 
     /// <summary>
     /// Keeps every block of 128 KiB or more in a mapping of its own, which goes back to the system when freed.
@@ -18,7 +18,7 @@ internal static partial class CHeap
     /// start's large buffers are carved from the heap, and what they leave there when freed stays resident:
     /// the game's heap held 49 MB through an order that way, 13 MB with the limit kept. Keeping it keeps the
     /// heap's trim limit at 128 KiB too, and a heap that hands its top back at each free grows again within
-    /// the frame (some 3 system calls a frame): 4 MB of slack at the top stops that.
+    /// the frame (some 3 system calls a frame): 1 MB of slack at the top keeps that to about one call in nine frames.
     /// </summary>
     public static void KeepLargeBlocksApart()
     {

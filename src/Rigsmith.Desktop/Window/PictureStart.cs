@@ -58,6 +58,9 @@ internal static class PictureStart
             for (int p = 0; p < atlas.PageCount; p++)
             {
                 if (atlas.HasArrived(p)) continue;
+                // The pages sent so far were let go as they went; collected before this page's array is made,
+                // no more than one page's pixels sit beside the graphics card's copies.
+                CollectPages();
                 byte[] pixels;
                 try
                 {
@@ -78,6 +81,13 @@ internal static class PictureStart
             log.Write("Pictures not read: " + e);
             atlas.Fail(e);
         }
+    }
+
+    private static void CollectPages()
+    {
+        // Large objects, which an ordinary collection leaves where they are, regions committed.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     // Only the glyphs come before the layout: the pages, the first frame's first, are painted on a worker while the window takes them.

@@ -179,6 +179,7 @@ internal sealed unsafe class TextureBook : IDisposable
 
     private static Texture2D Upload(byte[] chain, int size)
     {
+        if (PageUpload.TrySend(chain, size, out var sent)) return sent;
         fixed (byte* pixels = chain)
         {
             var image = new Image

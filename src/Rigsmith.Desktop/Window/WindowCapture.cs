@@ -100,6 +100,7 @@ internal sealed unsafe class WindowCapture : IScreenCapture
     {
         // Quads still waiting in raylib's batch are not in the framebuffer yet.
         Rlgl.DrawRenderBatchActive();
+        if (ScreenRead.TryRead(out var read)) return read;
         var image = Raylib.LoadImageFromScreen();
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
         {
