@@ -170,6 +170,10 @@ internal sealed class Renderer : IDisposable
         _frames++;
         if (_presenting != Presenting.Damage || (_asked && !_windowKeeps) || _last == null) return;
         if (!_asked || SwapKeeps.CheckAfter(_frames)) _mark = SwapKeeps.Mark(_last.State.WindowHeight);
+        if (_mark != null || _asked) return;
+        // A window whose pixel cannot be read cannot be asked: it is taken not to keep its picture.
+        _asked = true;
+        _log.Write("The window's pixels cannot be read back: what changed is drawn into a kept picture of it");
     }
 
     // Before a frame draws anything: is the last one's mark still in the window? True when it is and the
