@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Runtime;
+using Rigsmith.Desktop.Window;
 
 namespace Rigsmith.Desktop.Hosting;
 
@@ -13,23 +13,11 @@ internal static class AfterStart
     public static void GiveBack(Platform.Services.ILog log)
     {
         long before = Environment.WorkingSet;
-        Collect();
+        PictureStart.CollectPages();
         // The painters ran on every core, each thread with its own malloc arena that keeps what it freed.
         CHeap.Trim();
         var gc = GC.GetGCMemoryInfo();
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Memory after the start: resident {before / 1048576} MB, then {Environment.WorkingSet / 1048576} MB; managed heap {gc.HeapSizeBytes / 1048576} MB ({gc.TotalCommittedBytes / 1048576} MB committed)"));
-    }
-
-    /// <summary>
-    /// Collects the pages let go so far, a few milliseconds: between the frames right after the first, so that
-    /// the pages' pixels and the graphics card's copies are not all held at once.
-    /// </summary>
-    public static void Collect()
-    {
-        // The pages are large objects, which the collector does not move unless asked, and the regions they
-        // leave empty stay committed after an ordinary collection: an aggressive one hands them back.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

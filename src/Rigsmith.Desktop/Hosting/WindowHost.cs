@@ -155,7 +155,7 @@ internal static class WindowHost
                 {
                     int released = textures.PagesReleased;
                     textures.SendNext(wait: runner != null);
-                    if (textures.PagesReleased > released && textures.PagesWaiting > 0) AfterStart.Collect();
+                    if (textures.PagesReleased > released && textures.PagesWaiting > 0) PictureStart.CollectPages();
                 }
                 else if (!settled && textures.ReleaseSent())
                 {

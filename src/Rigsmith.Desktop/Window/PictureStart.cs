@@ -83,9 +83,13 @@ internal static class PictureStart
         }
     }
 
-    private static void CollectPages()
+    /// <summary>
+    /// Collects the pages let go so far, a few milliseconds: the pages' arrays are large objects, which the
+    /// collector does not move unless asked, and the regions they leave empty stay committed after an
+    /// ordinary collection; an aggressive one hands them back.
+    /// </summary>
+    public static void CollectPages()
     {
-        // Large objects, which an ordinary collection leaves where they are, regions committed.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
