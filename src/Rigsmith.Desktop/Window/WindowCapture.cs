@@ -95,7 +95,8 @@ internal sealed unsafe class WindowCapture : IScreenCapture
         }
     }
 
-    // The window's pixels in raylib's own memory, RGBA; the caller unloads them.
+    // The window's pixels in raylib's own memory, RGBA with every alpha 255 (both reads make it so: the
+    // framebuffer's alpha is whatever blending left there, a screenshot is opaque); the caller unloads them.
     private static Image? ReadWindowImage()
     {
         // Quads still waiting in raylib's batch are not in the framebuffer yet.
@@ -137,8 +138,6 @@ internal sealed unsafe class WindowCapture : IScreenCapture
         try
         {
             var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
-            // The framebuffer's alpha is whatever blending left there; a screenshot is opaque.
-            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null) Directory.CreateDirectory(folder);
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
