@@ -19,9 +19,9 @@ internal static class Damage
     public static void Between(FrameList? before, FrameList now, DamageSet into, PixelRect redraw = default)
     {
         into.Clear();
-        into.Add(redraw.Intersect(PixelRect.Window(now.State.WindowWidth, now.State.WindowHeight)));
         var state = now.State;
         var window = PixelRect.Window(state.WindowWidth, state.WindowHeight);
+        into.Add(redraw.Intersect(window));
         if (before == null || before.State != state)
         {
             into.Add(window);
