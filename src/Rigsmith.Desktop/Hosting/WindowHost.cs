@@ -98,8 +98,15 @@ internal static class WindowHost
         atlas.FirstPages.GetAwaiter().GetResult();
         StartMarks.Mark("atlas ready");
         using var textures = TextureBook.Upload(atlas);
+        textures.Fit(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Scale);
         using var regular = Face(atlas, textures, bold: false, log);
         using var bold = Face(atlas, textures, bold: true, log);
+        textures.Replaced += (page, texture) =>
+        {
+            regular.Retexture(page, texture);
+            bold.Retexture(page, texture);
+        };
+        textures.RemakeFailed += (page, e) => log.Write($"Atlas page {page} not made again for the window's new size ({e.Message}); it is drawn as it was");
         textures.SendStartPages(enough: () => starting.IsCompleted);
         StartMarks.Mark("pages sent");
         var (engine, audio, capture) = starting.GetAwaiter().GetResult()!;
@@ -127,6 +134,8 @@ internal static class WindowHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 capture.Canvas = box;
+                // A minimised window's size says nothing of the size it comes back at.
+                if (!Raylib.IsWindowMinimized()) textures.Fit(box.Scale);
                 // A script alone drives the pointer, so a stray mouse cannot change its outcome.
                 if (runner == null)
                 {

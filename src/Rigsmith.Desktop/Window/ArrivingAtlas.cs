@@ -10,6 +10,7 @@ internal sealed class ArrivingAtlas
     private readonly byte[]?[] _pages;
     private readonly TaskCompletionSource[] _arrived;
     private readonly bool[] _missing;
+    private readonly bool[] _onDisk;
     private readonly TaskCompletionSource _pastFirstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public ArrivingAtlas(int pageSize, int pageCount, PlacedPicture[] pictures, FontTable[] fonts)
@@ -19,6 +20,7 @@ internal sealed class ArrivingAtlas
         Fonts = fonts;
         _pages = new byte[pageCount][];
         _missing = new bool[pictures.Length];
+        _onDisk = new bool[pageCount];
         _arrived = new TaskCompletionSource[pageCount];
         for (int p = 0; p < pageCount; p++) _arrived[p] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         // Plain loops: a query over ints would be compiled at run time.
@@ -69,8 +71,23 @@ internal sealed class ArrivingAtlas
 
     public Task Arrival(int page) => _arrived[page].Task;
 
-    /// <summary>The pixels of an arrived page with its mipmaps; empty once let go.</summary>
+    /// <summary>The pixels of an arrived page; empty once let go.</summary>
     public byte[] Pixels(int page) => _pages[page] ?? [];
+
+    /// <summary>
+    /// Reads a page again from where it came (the picture cache) once its pixels were let go: for sending it
+    /// anew at another size. Null while no page can be read again.
+    /// </summary>
+    public Func<int, byte[]>? Reread { get; set; }
+
+    /// <summary>Marks a page as one <see cref="Reread"/> gives back as it is: only such pages' pixels are let go.</summary>
+    public void OnDisk(int page) => _onDisk[page] = true;
+
+    /// <summary>A page's pixels, held or read again (which may throw as the cache's reads do); empty when neither is to be had.</summary>
+    public byte[] Source(int page) =>
+        Volatile.Read(ref _pages[page]) is { Length: > 0 } held ? held
+        : Reread is { } reread && _onDisk[page] ? reread(page)
+        : [];
 
     /// <summary>False for a picture whose painter broke: it is not on its page.</summary>
     public bool IsPainted(int picture) => !_missing[picture];
@@ -83,11 +100,14 @@ internal sealed class ArrivingAtlas
 
     public void LeaveOut(int picture) => _missing[picture] = true;
 
-    /// <summary>Lets go of a page's pixels once the graphics card has its own copy and the cache is done with them.</summary>
+    /// <summary>
+    /// Lets go of a page's pixels once the graphics card has its own copy and the cache is done with them; a
+    /// page that cannot be read again is kept, for a window that changes its size.
+    /// </summary>
     public bool Release(int page)
     {
-        if (!Settled.IsCompleted || _pages[page] is not { Length: > 0 }) return false;
-        _pages[page] = [];
+        if (!Settled.IsCompleted || Reread == null || !_onDisk[page] || _pages[page] is not { Length: > 0 }) return false;
+        Volatile.Write(ref _pages[page], []);
         return true;
     }
 

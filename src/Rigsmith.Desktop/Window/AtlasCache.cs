@@ -13,7 +13,7 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal static class AtlasCache
 {
-    private const int Format = 2;
+    private const int Format = 3;
     private static readonly byte[] Magic = "RGSMATL1"u8.ToArray();
     private const string IndexName = "atlas.index";
 
@@ -165,15 +165,18 @@ internal static class AtlasCache
     /// <summary>A page of the cache as its index describes it; throws when it is not (see <see cref="IsUnreadable"/>).</summary>
     internal static byte[] ReadPage(string folder, int page, int size, byte[] hash)
     {
-        long expected = MipChain.Bytes(size);
+        long expected = (long)size * size * 4;
         var bytes = RegularFile.Read(Path.Combine(folder, PageName(page)), (int)expected);
         if (bytes.Length != expected) throw new InvalidDataException($"page {page} has {bytes.Length} bytes, expected {expected}");
         if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(hash)) throw new InvalidDataException($"page {page} checksum does not match");
         return bytes;
     }
 
-    /// <summary>Writes the atlas for the key; pages first and the index last, each to a new file moved into place.</summary>
-    public static void Write(string folder, string key, AtlasPixels atlas, ILog log)
+    /// <summary>
+    /// Writes the atlas for the key; pages first and the index last, each to a new file moved into place. The
+    /// cache as written, to read its pages again; null when it could not be written.
+    /// </summary>
+    public static CachedAtlas? Write(string folder, string key, AtlasPixels atlas, ILog log)
     {
         try
         {
@@ -234,10 +237,12 @@ internal static class AtlasCache
             }
             body.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
             Replace(Path.Combine(folder, IndexName), body.ToArray());
+            return new CachedAtlas(folder, atlas.PageSize, hashes, atlas.Pictures, atlas.Fonts);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write("Picture cache not written: " + e.Message);
+            return null;
         }
     }
 

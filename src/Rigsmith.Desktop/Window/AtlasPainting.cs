@@ -106,7 +106,7 @@ internal sealed class AtlasPainting
 
     /// <summary>
     /// Paints the pictures of these pages, in this order, on all cores, each at its place; a page goes to the
-    /// atlas with its mipmaps once its last picture is in. A broken painter leaves its picture out (drawn as a
+    /// atlas once its last picture is in. A broken painter leaves its picture out (drawn as a
     /// placeholder) instead of stopping the game. Returns the pixels painted.
     /// </summary>
     private static long Paint(ArtRegistry art, ArrivingAtlas atlas, int[] pages, Action<Page> begin, ILog log)
@@ -128,9 +128,9 @@ internal sealed class AtlasPainting
         }
         void Done(int p)
         {
-            var chain = MipChain.Build(buffers[p]!.Pixels, size);
+            var pixels = buffers[p]!.Pixels;
             buffers[p] = null;
-            atlas.Arrive(p, chain);
+            atlas.Arrive(p, pixels);
         }
         foreach (int p in pages)
             if (remaining[p] == 0) Done(p);

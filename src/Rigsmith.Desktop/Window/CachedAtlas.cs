@@ -26,6 +26,6 @@ internal sealed class CachedAtlas
 
     public FontTable[] Fonts { get; }
 
-    /// <summary>The page with its mipmaps, checked against the index; throws when it does not pass (see <see cref="AtlasCache.IsUnreadable"/>).</summary>
+    /// <summary>The page's pixels, checked against the index; throws when it does not pass (see <see cref="AtlasCache.IsUnreadable"/>).</summary>
     public byte[] ReadPage(int page) => AtlasCache.ReadPage(_folder, page, PageSize, _hashes[page]);
 }

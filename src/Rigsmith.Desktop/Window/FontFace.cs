@@ -7,6 +7,7 @@ internal sealed unsafe class FontFace : IDisposable
 {
     private readonly bool _owned;
     private readonly bool _onPage;
+    private readonly int _page = -1;
     private Font _font;
 
     public FontFace(Font font, GlyphMetrics metrics, string source, bool owned)
@@ -14,8 +15,9 @@ internal sealed unsafe class FontFace : IDisposable
     {
     }
 
-    private FontFace(Font font, GlyphMetrics metrics, string source, bool owned, bool onPage)
+    private FontFace(Font font, GlyphMetrics metrics, string source, bool owned, bool onPage, int page = -1)
     {
+        _page = page;
         _font = font;
         Metrics = metrics;
         Source = source;
@@ -80,7 +82,13 @@ internal sealed unsafe class FontFace : IDisposable
             codepoints[i] = g.Value;
             advances[i] = g.AdvanceX != 0 ? g.AdvanceX : g.Width;
         }
-        return new FontFace(font, new GlyphMetrics(table.MetricsBaseSize, codepoints, advances), table.Source, owned: true, onPage: true);
+        return new FontFace(font, new GlyphMetrics(table.MetricsBaseSize, codepoints, advances), table.Source, owned: true, onPage: true, table.Page);
+    }
+
+    /// <summary>The page its glyphs are on was made anew: draws from the new texture. A font on another page, or on raylib's own, is left as it is.</summary>
+    public void Retexture(int page, Texture2D texture)
+    {
+        if (_onPage && page == _page) _font.Texture = texture;
     }
 
     public void Dispose()

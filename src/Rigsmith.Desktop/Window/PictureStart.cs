@@ -35,11 +35,15 @@ internal static class PictureStart
     // read makes the whole cache painted afresh; a later one is painted again in its place.
     internal static ArrivingAtlas? FromCache(CachedAtlas cached, Lazy<ArtRegistry> art, string cacheFolder, ILog log)
     {
-        var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts);
+        var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts) { Reread = cached.ReadPage };
         var start = atlas.StartPages();
         try
         {
-            Parallel.For(0, start.Length, i => atlas.Arrive(start[i], cached.ReadPage(start[i])));
+            Parallel.For(0, start.Length, i =>
+            {
+                atlas.OnDisk(start[i]);
+                atlas.Arrive(start[i], cached.ReadPage(start[i]));
+            });
         }
         catch (Exception e) when (AtlasCache.IsUnreadable(e))
         {
@@ -73,6 +77,7 @@ internal static class PictureStart
                     AtlasPainting.Repaint(art.Value, atlas, p, log);
                     continue;
                 }
+                atlas.OnDisk(p);
                 atlas.Arrive(p, pixels);
             }
         }
@@ -107,7 +112,11 @@ internal static class PictureStart
             try
             {
                 await painting.PaintAll(log).ConfigureAwait(false);
-                AtlasCache.Write(cacheFolder, key, atlas.ToPixels(), log);
+                if (AtlasCache.Write(cacheFolder, key, atlas.ToPixels(), log) is { } written)
+                {
+                    for (int p = 0; p < atlas.PageCount; p++) atlas.OnDisk(p);
+                    atlas.Reread = written.ReadPage;
+                }
             }
             catch (Exception e)
             {

@@ -5,9 +5,11 @@ namespace Rigsmith.Desktop.Window;
 /// <summary>
 /// Every registered picture and both fonts' glyphs on a few atlas pages. One texture for nearly everything
 /// lets raylib batch a whole frame into a handful of draw calls, which is what keeps software OpenGL fast.
-/// Pages are premultiplied and mipmapped (trilinear), so pictures stay smooth when a small window shrinks
-/// them. The pages come from workers (<see cref="ArrivingAtlas"/>): painted once, then kept in the picture
-/// cache (<see cref="AtlasCache"/>). A picture whose page has not come yet is not drawn.
+/// Pages are premultiplied, shrunk to the window's scale as they go up (<see cref="PageScale"/>) and
+/// mipmapped (trilinear), so pictures stay smooth when they are drawn smaller still. A window that settles
+/// at another size gets its pages again at that size, made on workers and swapped in one a frame. The pages
+/// come from workers (<see cref="ArrivingAtlas"/>): painted once, then kept in the picture cache
+/// (<see cref="AtlasCache"/>). A picture whose page has not come yet is not drawn.
 /// </summary>
 internal sealed unsafe class TextureBook : IDisposable
 {
@@ -22,6 +24,10 @@ internal sealed unsafe class TextureBook : IDisposable
     private readonly List<int>[] _onPage;
     private readonly bool[] _taken;
     private readonly ArrivingAtlas _atlas;
+    // The size each page went up at, and the page made anew for the window's settled size, while it is made.
+    private readonly int[] _sentSize;
+    private readonly (int Size, Task<byte[]> Pixels)?[] _remaking;
+    private int _wanted, _heldFor;
 
     private TextureBook(ArrivingAtlas atlas)
     {
@@ -30,8 +36,20 @@ internal sealed unsafe class TextureBook : IDisposable
         _taken = new bool[atlas.PageCount];
         _onPage = new List<int>[atlas.PageCount];
         for (int p = 0; p < _onPage.Length; p++) _onPage[p] = new List<int>();
+        _sentSize = new int[atlas.PageCount];
+        _remaking = new (int, Task<byte[]>)?[atlas.PageCount];
         PagesWaiting = atlas.PageCount;
+        SentSize = _wanted = atlas.PageSize;
     }
+
+    /// <summary>The size pages go up at now: the page size shrunk by the window's scale (see <see cref="Fit"/>).</summary>
+    public int SentSize { get; private set; }
+
+    /// <summary>A page's texture was made anew (the old one is gone): for what holds a page's texture, as a font does.</summary>
+    public event Action<int, Texture2D>? Replaced;
+
+    /// <summary>A page that could not be made again for the window's new size: it stays as it was. For the log.</summary>
+    public event Action<int, Exception>? RemakeFailed;
 
     public int PageCount => _textures.Length;
 
@@ -103,16 +121,81 @@ internal sealed unsafe class TextureBook : IDisposable
     private void Send(int page)
     {
         if (!Take(page)) throw new InvalidOperationException($"Atlas page {page} was sent before it arrived");
-        var texture = Upload(_atlas.Pixels(page), _atlas.PageSize);
-        _textures[page] = texture;
+        int size = SentSize;
+        Put(page, Upload(PageScale.Down(_atlas.Pixels(page), _atlas.PageSize, size), size, _atlas.PageSize), size);
         PagesWaiting--;
+        if (_atlas.Release(page)) PagesReleased++;
+    }
+
+    private void Put(int page, Texture2D texture, int size)
+    {
+        _textures[page] = texture;
+        _sentSize[page] = size;
         Version++;
         foreach (int i in _onPage[page])
         {
             var name = _atlas.Pictures[i].Name;
             if (_sprites.TryGetValue(name, out var sprite)) _sprites[name] = sprite with { Texture = texture };
         }
-        if (_atlas.Release(page)) PagesReleased++;
+    }
+
+    /// <summary>
+    /// Follows the window's scale, once a frame. Pages not sent yet go up at the new size; those sent already
+    /// are made again at it on workers once the size has held for a few frames (a window dragged to a new size
+    /// asks for many on its way), and swapped in one a frame as they are done. Until then the old page is
+    /// drawn, only a little softer or sharper. Before the first page is sent, the size holds at once.
+    /// </summary>
+    public void Fit(float scale)
+    {
+        int wanted = PageScale.SizeFor(_atlas.PageSize, scale);
+        if (wanted != _wanted)
+        {
+            _wanted = wanted;
+            _heldFor = 0;
+        }
+        if (PagesWaiting == _textures.Length) SentSize = wanted;
+        else if (_heldFor < SettleFrames && ++_heldFor == SettleFrames && PageScale.Worth(SentSize, wanted)) SentSize = wanted;
+        SwapRemade();
+    }
+
+    // About a sixth of a second at 60 frames a second: a drag's sizes come far closer together than that.
+    private const int SettleFrames = 10;
+
+    private void SwapRemade()
+    {
+        bool swapped = false;
+        for (int p = 0; p < _textures.Length; p++)
+        {
+            if (_textures[p].Id == 0) continue;
+            var remaking = _remaking[p];
+            if (remaking is { } r && r.Size != SentSize && !r.Pixels.IsCompleted) continue;
+            if (remaking is { } done && done.Pixels.IsCompleted)
+            {
+                _remaking[p] = null;
+                if (done.Pixels.IsFaulted)
+                {
+                    // Tried once a size: a cache gone bad stays so, and the page as it is still shows everything.
+                    _sentSize[p] = done.Size;
+                    RemakeFailed?.Invoke(p, done.Pixels.Exception!.GetBaseException());
+                    continue;
+                }
+                if (done.Size != SentSize || swapped) continue;
+                var old = _textures[p];
+                Put(p, Upload(done.Pixels.Result, done.Size, _atlas.PageSize), done.Size);
+                Raylib.UnloadTexture(old);
+                Replaced?.Invoke(p, _textures[p]);
+                swapped = true;
+                continue;
+            }
+            if (_sentSize[p] == SentSize || remaking != null) continue;
+            int size = SentSize, pageSize = _atlas.PageSize;
+            _remaking[p] = (size, Task.Run(() =>
+            {
+                var source = _atlas.Source(p);
+                if (source.Length == 0) throw new InvalidOperationException($"atlas page {p} has no pixels to make it again from");
+                return PageScale.Down(source, pageSize, size);
+            }));
+        }
     }
 
     // Once a page has arrived, its pictures' alpha bounds hold; a picture whose painter broke is left out.
@@ -177,9 +260,17 @@ internal sealed unsafe class TextureBook : IDisposable
     /// <summary>The book of an atlas whose every page is there.</summary>
     public static TextureBook Upload(AtlasPixels atlas) => Upload(ArrivingAtlas.Whole(atlas));
 
-    private static Texture2D Upload(byte[] chain, int size)
+    // A page's texture says it is as large as the page was painted, whatever its size on the graphics card: a
+    // picture's place on it is in painted pixels, and what is drawn from it is sampled in shares of its sides.
+    private static Texture2D Upload(byte[] pixels, int size, int painted)
     {
-        if (PageUpload.TrySend(chain, size, out var sent)) return sent;
+        var chain = MipChain.Build(pixels, size);
+        var texture = PageUpload.TrySend(chain, size, out var sent) ? sent : Load(chain, size);
+        return texture with { Width = painted, Height = painted };
+    }
+
+    private static Texture2D Load(byte[] chain, int size)
+    {
         fixed (byte* pixels = chain)
         {
             var image = new Image

@@ -90,7 +90,7 @@ public class ArrivingPicturesTests
         Assert.True(book.IsComing("room/lamp"));
         Assert.False(book.IsComing("room/no-such-picture"));
 
-        atlas.Arrive(1, new byte[MipChain.Bytes(16)]);
+        atlas.Arrive(1, new byte[16 * 16 * 4]);
 
         Assert.True(book.TryPeek("room/lamp", out var lamp));
         Assert.True(lamp.Opaque);
@@ -98,18 +98,32 @@ public class ArrivingPicturesTests
         Assert.False(book.IsComing("room/lamp"));
     }
 
+    // A page let go must be had again when the window changes its size: from the cache, or from the pixels
+    // kept when the cache could not be written.
     [Fact]
-    public void Painted_pages_are_kept_until_the_cache_is_written()
+    public void Painted_pages_are_kept_until_the_cache_is_written_and_only_let_go_when_they_can_be_read_again()
     {
-        var atlas = new ArrivingAtlas(16, 1, [new PlacedPicture("(white)", 0, 4, 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8))], []);
+        var atlas = new ArrivingAtlas(16, 2, [new PlacedPicture("(white)", 0, 4, 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8))], []);
         var writing = new TaskCompletionSource();
         atlas.Settled = writing.Task;
-        atlas.Arrive(0, new byte[MipChain.Bytes(16)]);
+        var painted = new byte[16 * 16 * 4];
+        painted[5] = 9;
+        atlas.Arrive(0, painted);
+        atlas.Arrive(1, new byte[16 * 16 * 4]);
 
         Assert.False(atlas.Release(0));
         writing.SetResult();
+        Assert.False(atlas.Release(0));
+        Assert.Same(painted, atlas.Source(0));
+
+        var onDisk = (byte[])painted.Clone();
+        atlas.Reread = p => p == 0 ? onDisk : throw new IOException("not on disk");
+        atlas.OnDisk(0);
         Assert.True(atlas.Release(0));
+        Assert.False(atlas.Release(1));
         Assert.Empty(atlas.Pixels(0));
+        Assert.Same(onDisk, atlas.Source(0));
+        Assert.NotEmpty(atlas.Source(1));
     }
 
     // A start page that does not read makes the whole cache painted afresh; a later one is painted again in its
@@ -149,5 +163,9 @@ public class ArrivingPicturesTests
         for (int p = 0; p < 3; p++) Assert.Equal(written.Pages[p], atlas.Pixels(p));
         Assert.Contains(log.Lines, l => l.StartsWith("Picture cache page 2 ignored (page 2 checksum does not match)", StringComparison.Ordinal));
         Assert.Null(AtlasCache.TryOpen(dir.Path, "key", new MemoryLog()));
+        // The pages read can be read again; the one painted again is kept, its file being bad.
+        Assert.True(atlas.Release(0));
+        Assert.Equal(written.Pages[0], atlas.Source(0));
+        Assert.False(atlas.Release(2));
     }
 }

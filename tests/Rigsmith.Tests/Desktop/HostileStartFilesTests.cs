@@ -114,7 +114,7 @@ public class HostileStartFilesTests
         Directory.CreateDirectory(Path.Combine(dir.Path, name, "inside"));
         var log = new MemoryLog();
 
-        AtlasCache.Write(dir.Path, "key", PictureCacheTests.Atlas(), log);
+        Assert.Null(AtlasCache.Write(dir.Path, "key", PictureCacheTests.Atlas(), log));
 
         Assert.Contains(log.Lines, l => l.StartsWith("Picture cache not written: ", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.new"));

@@ -14,7 +14,7 @@ public class PictureCacheTests
         {
             var page = new byte[Size * Size * 4];
             for (int i = 0; i < page.Length; i++) page[i] = (byte)(i * 7 + p * 31);
-            pages[p] = MipChain.Build(page, Size);
+            pages[p] = page;
         }
         var pictures = new[]
         {
@@ -31,9 +31,13 @@ public class PictureCacheTests
     {
         using var dir = new TempFolder();
         var atlas = Atlas();
-        AtlasCache.Write(dir.Path, "key-1", atlas, new MemoryLog());
+        var written = AtlasCache.Write(dir.Path, "key-1", atlas, new MemoryLog());
 
         var read = AtlasCache.TryRead(dir.Path, "key-1", new MemoryLog());
+
+        // What the write hands back reads each page again, as a window that changes its size does.
+        Assert.NotNull(written);
+        Assert.Equal(atlas.Pages[1], written.ReadPage(1));
 
         Assert.NotNull(read);
         Assert.Equal(atlas.PageSize, read.PageSize);
