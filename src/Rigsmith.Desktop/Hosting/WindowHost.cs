@@ -31,7 +31,7 @@ internal static class WindowHost
         // The pictures are read or painted on other cores while the window opens; their log lines wait for the save's folder.
         var cacheFolder = AtlasCache.DefaultFolder();
         var early = new LaterLog();
-        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, early);
+        var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, early, PageScale.SizeFor(TextureBook.PageSize, Letterbox.Fit(StartWidth, StartHeight).Scale));
         var icon = WindowIcon.Begin();
         // The game needs no window to start either: its scene is built beside the window's opening too.
         var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early, stderr), TaskScheduler.Default);

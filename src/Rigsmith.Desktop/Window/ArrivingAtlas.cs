@@ -11,6 +11,7 @@ internal sealed class ArrivingAtlas
     private readonly TaskCompletionSource[] _arrived;
     private readonly bool[] _missing;
     private readonly bool[] _onDisk;
+    private readonly (int Size, byte[] Chain)?[] _ready;
     private readonly TaskCompletionSource _pastFirstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public ArrivingAtlas(int pageSize, int pageCount, PlacedPicture[] pictures, FontTable[] fonts)
@@ -21,6 +22,8 @@ internal sealed class ArrivingAtlas
         _pages = new byte[pageCount][];
         _missing = new bool[pictures.Length];
         _onDisk = new bool[pageCount];
+        _ready = new (int, byte[])?[pageCount];
+        SendSize = pageSize;
         _arrived = new TaskCompletionSource[pageCount];
         for (int p = 0; p < pageCount; p++) _arrived[p] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         // Plain loops: a query over ints would be compiled at run time.
@@ -92,10 +95,26 @@ internal sealed class ArrivingAtlas
     /// <summary>False for a picture whose painter broke: it is not on its page.</summary>
     public bool IsPainted(int picture) => !_missing[picture];
 
+    /// <summary>
+    /// The size the window is expected to take its pages at (see <see cref="PageScale"/>): each page is made
+    /// ready for it as it arrives, on the worker that brings it, so that the window's thread only sends it.
+    /// </summary>
+    public int SendSize { get; set; }
+
     public void Arrive(int page, byte[] pixels)
     {
         _pages[page] = pixels;
+        int size = SendSize;
+        _ready[page] = (size, MipChain.Build(PageScale.Down(pixels, PageSize, size), size));
         _arrived[page].TrySetResult();
+    }
+
+    /// <summary>The page shrunk to this size with its mipmaps, as made when it arrived; null when it was made for another size, or taken.</summary>
+    public byte[]? TakeReady(int page, int size)
+    {
+        var ready = _ready[page];
+        _ready[page] = null;
+        return ready is { } r && r.Size == size ? r.Chain : null;
     }
 
     public void LeaveOut(int picture) => _missing[picture] = true;

@@ -45,6 +45,8 @@ internal static class MipChain
     }
 
     // Rows [y0, y1) of the level after the one of size s at `from`, written at `to`.
+    // Fully optimised from its first call: a page's worth of loops at the first tier would hold up the start.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Rows(byte[] chain, int from, int to, int s, int y0, int y1)
     {
         int half = s / 2;

@@ -22,6 +22,33 @@ internal static class PageScale
     public static bool Worth(int sent, int wanted) => Math.Abs(wanted - sent) * 100 > sent * 3;
 
     /// <summary>
+    /// The size pages go up at, following the window's: at once while no page is sent, else only once a new
+    /// size has held for a few frames (a window dragged to a new size asks for many on its way) and is
+    /// <see cref="Worth"/> it.
+    /// </summary>
+    public struct Settling(int size)
+    {
+        // About a sixth of a second at 60 frames a second: a drag's sizes come far closer together than that.
+        public const int Frames = 10;
+
+        private int _wanted = size, _heldFor = Frames;
+
+        public int Current { get; private set; } = size;
+
+        /// <summary>Once a frame, with the size the window's scale asks for.</summary>
+        public void Follow(int wanted, bool anySent)
+        {
+            if (wanted != _wanted)
+            {
+                _wanted = wanted;
+                _heldFor = 0;
+            }
+            if (!anySent) Current = wanted;
+            else if (_heldFor < Frames && ++_heldFor == Frames && Worth(Current, wanted)) Current = wanted;
+        }
+    }
+
+    /// <summary>
     /// The square page of <paramref name="size"/> (premultiplied RGBA) shrunk to <paramref name="to"/>: every
     /// pixel the average of the source area under it, edges weighted by how much of them it covers. The same
     /// array when nothing shrinks.
@@ -41,6 +68,8 @@ internal static class PageScale
     // Rows of the result a worker makes at once: the source rows under them are shrunk across only once.
     private const int BandRows = 16;
 
+    // Fully optimised from its first call: a page's worth of loops at the first tier would hold up the start.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Band(byte[] page, int size, int to, Taps taps, byte[] result, int y0, int y1)
     {
         int first = taps.First[y0], last = taps.First[y1 - 1] + taps.Count[y1 - 1];

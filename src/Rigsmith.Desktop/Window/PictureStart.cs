@@ -12,7 +12,8 @@ namespace Rigsmith.Desktop.Window;
 internal static class PictureStart
 {
     /// <summary>The atlas, as soon as where everything sits on it is known; its pages arrive after.</summary>
-    public static Task<ArrivingAtlas> Begin(Func<ArtRegistry> art, string cacheFolder, ILog log) => Task.Run(() =>
+    /// <remarks>Each page is made ready to go up at <paramref name="sendSize"/>, the size the opening window is expected to want (see <see cref="PageScale"/>).</remarks>
+    public static Task<ArrivingAtlas> Begin(Func<ArtRegistry> art, string cacheFolder, ILog log, int sendSize = TextureBook.PageSize) => Task.Run(() =>
     {
         // A start without a cache needs the painters at once, beside the fonts' finding; one with a cache, only
         // for a page that does not read.
@@ -23,19 +24,23 @@ internal static class PictureStart
         byte[]?[] fonts = [regular, bold];
         var key = AtlasCache.Key(fonts);
         StartMarks.Mark("fonts found");
-        if (AtlasCache.TryOpen(cacheFolder, key, log) is { } cached && FromCache(cached, painters, cacheFolder, log) is { } read)
+        if (AtlasCache.TryOpen(cacheFolder, key, log) is { } cached && FromCache(cached, painters, cacheFolder, log, sendSize) is { } read)
         {
             StartMarks.Mark("picture cache read");
             return read;
         }
-        return Paint(painters, fonts, [regularSource, boldSource], cacheFolder, key, log);
+        return Paint(painters, fonts, [regularSource, boldSource], cacheFolder, key, log, sendSize);
     });
 
     // The start pages are read at once, the others one by one after the first frame. A start page that does not
     // read makes the whole cache painted afresh; a later one is painted again in its place.
-    internal static ArrivingAtlas? FromCache(CachedAtlas cached, Lazy<ArtRegistry> art, string cacheFolder, ILog log)
+    internal static ArrivingAtlas? FromCache(CachedAtlas cached, Lazy<ArtRegistry> art, string cacheFolder, ILog log, int sendSize = TextureBook.PageSize)
     {
-        var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts) { Reread = cached.ReadPage };
+        var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts)
+        {
+            Reread = cached.ReadPage,
+            SendSize = Math.Min(sendSize, cached.PageSize),
+        };
         var start = atlas.StartPages();
         try
         {
@@ -100,13 +105,14 @@ internal static class PictureStart
     }
 
     // Only the glyphs come before the layout: the pages, the first frame's first, are painted on a worker while the window takes them.
-    private static ArrivingAtlas Paint(Lazy<ArtRegistry> art, byte[]?[] fonts, string[] sources, string cacheFolder, string key, ILog log)
+    private static ArrivingAtlas Paint(Lazy<ArtRegistry> art, byte[]?[] fonts, string[] sources, string cacheFolder, string key, ILog log, int sendSize)
     {
         var bold = Task.Run(() => fonts[1] is { } b ? FontSheet.Rasterize(b, sources[1], log) : null);
         var regular = fonts[0] is { } r ? FontSheet.Rasterize(r, sources[0], log) : null;
         var painting = AtlasPainting.Lay(art.Value, [regular, bold.GetAwaiter().GetResult()], log);
         StartMarks.Mark("pictures laid out");
         var atlas = painting.Atlas;
+        atlas.SendSize = Math.Min(sendSize, atlas.PageSize);
         atlas.Settled = Task.Run(async () =>
         {
             try

@@ -26,8 +26,9 @@ internal sealed unsafe class TextureBook : IDisposable
     private readonly ArrivingAtlas _atlas;
     // The size each page went up at, and the page made anew for the window's settled size, while it is made.
     private readonly int[] _sentSize;
-    private readonly (int Size, Task<byte[]> Pixels)?[] _remaking;
-    private int _wanted, _heldFor;
+    private readonly (int Size, Task<byte[]> Chain)?[] _remaking;
+    private PageScale.Settling _size;
+    private bool _remade;
 
     private TextureBook(ArrivingAtlas atlas)
     {
@@ -39,7 +40,8 @@ internal sealed unsafe class TextureBook : IDisposable
         _sentSize = new int[atlas.PageCount];
         _remaking = new (int, Task<byte[]>)?[atlas.PageCount];
         PagesWaiting = atlas.PageCount;
-        SentSize = _wanted = atlas.PageSize;
+        _size = new PageScale.Settling(atlas.PageSize);
+        SentSize = atlas.PageSize;
     }
 
     /// <summary>The size pages go up at now: the page size shrunk by the window's scale (see <see cref="Fit"/>).</summary>
@@ -122,7 +124,8 @@ internal sealed unsafe class TextureBook : IDisposable
     {
         if (!Take(page)) throw new InvalidOperationException($"Atlas page {page} was sent before it arrived");
         int size = SentSize;
-        Put(page, Upload(PageScale.Down(_atlas.Pixels(page), _atlas.PageSize, size), size, _atlas.PageSize), size);
+        var chain = _atlas.TakeReady(page, size) ?? MipChain.Build(PageScale.Down(_atlas.Pixels(page), _atlas.PageSize, size), size);
+        Put(page, Upload(chain, size, _atlas.PageSize), size);
         PagesWaiting--;
         if (_atlas.Release(page)) PagesReleased++;
     }
@@ -147,56 +150,55 @@ internal sealed unsafe class TextureBook : IDisposable
     /// </summary>
     public void Fit(float scale)
     {
-        int wanted = PageScale.SizeFor(_atlas.PageSize, scale);
-        if (wanted != _wanted)
-        {
-            _wanted = wanted;
-            _heldFor = 0;
-        }
-        if (PagesWaiting == _textures.Length) SentSize = wanted;
-        else if (_heldFor < SettleFrames && ++_heldFor == SettleFrames && PageScale.Worth(SentSize, wanted)) SentSize = wanted;
+        _size.Follow(PageScale.SizeFor(_atlas.PageSize, scale), anySent: PagesWaiting < _textures.Length);
+        SentSize = _size.Current;
         SwapRemade();
     }
 
-    // About a sixth of a second at 60 frames a second: a drag's sizes come far closer together than that.
-    private const int SettleFrames = 10;
-
     private void SwapRemade()
     {
+        if (_remade && Array.TrueForAll(_remaking, r => r == null))
+        {
+            // The pages read again and made anew are large arrays left for the collector, which would
+            // otherwise keep them (a page and a half each) resident until it next looks at them.
+            _remade = false;
+            PictureStart.CollectPages();
+        }
         bool swapped = false;
         for (int p = 0; p < _textures.Length; p++)
         {
             if (_textures[p].Id == 0) continue;
             var remaking = _remaking[p];
-            if (remaking is { } r && r.Size != SentSize && !r.Pixels.IsCompleted) continue;
-            if (remaking is { } done && done.Pixels.IsCompleted)
+            if (remaking is { } r && r.Size != SentSize && !r.Chain.IsCompleted) continue;
+            if (remaking is { } done && done.Chain.IsCompleted)
             {
                 _remaking[p] = null;
-                if (done.Pixels.IsFaulted)
+                if (done.Chain.IsFaulted)
                 {
                     // Tried once a size: a cache gone bad stays so, and the page as it is still shows everything.
                     _sentSize[p] = done.Size;
-                    RemakeFailed?.Invoke(p, done.Pixels.Exception!.GetBaseException());
+                    RemakeFailed?.Invoke(p, done.Chain.Exception!.GetBaseException());
                     continue;
                 }
                 if (done.Size != SentSize || swapped) continue;
                 var old = _textures[p];
-                Put(p, Upload(done.Pixels.Result, done.Size, _atlas.PageSize), done.Size);
+                Put(p, Upload(done.Chain.Result, done.Size, _atlas.PageSize), done.Size);
                 Raylib.UnloadTexture(old);
                 Replaced?.Invoke(p, _textures[p]);
-                swapped = true;
+                swapped = _remade = true;
                 continue;
             }
-            if (_sentSize[p] == SentSize || remaking != null) continue;
-            int size = SentSize, pageSize = _atlas.PageSize;
-            _remaking[p] = (size, Task.Run(() =>
-            {
-                var source = _atlas.Source(p);
-                if (source.Length == 0) throw new InvalidOperationException($"atlas page {p} has no pixels to make it again from");
-                return PageScale.Down(source, pageSize, size);
-            }));
+            if (_sentSize[p] != SentSize && remaking == null) _remaking[p] = (SentSize, Remake(_atlas, p, SentSize));
         }
     }
+
+    // Its own method, so that a frame with nothing to make again allocates nothing for the closure.
+    private static Task<byte[]> Remake(ArrivingAtlas atlas, int page, int size) => Task.Run(() =>
+    {
+        var source = atlas.Source(page);
+        if (source.Length == 0) throw new InvalidOperationException($"atlas page {page} has no pixels to make it again from");
+        return MipChain.Build(PageScale.Down(source, atlas.PageSize, size), size);
+    });
 
     // Once a page has arrived, its pictures' alpha bounds hold; a picture whose painter broke is left out.
     private bool Take(int page)
@@ -262,9 +264,8 @@ internal sealed unsafe class TextureBook : IDisposable
 
     // A page's texture says it is as large as the page was painted, whatever its size on the graphics card: a
     // picture's place on it is in painted pixels, and what is drawn from it is sampled in shares of its sides.
-    private static Texture2D Upload(byte[] pixels, int size, int painted)
+    private static Texture2D Upload(byte[] chain, int size, int painted)
     {
-        var chain = MipChain.Build(pixels, size);
         var texture = PageUpload.TrySend(chain, size, out var sent) ? sent : Load(chain, size);
         return texture with { Width = painted, Height = painted };
     }

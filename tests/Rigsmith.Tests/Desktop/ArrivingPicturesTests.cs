@@ -98,6 +98,25 @@ public class ArrivingPicturesTests
         Assert.False(book.IsComing("room/lamp"));
     }
 
+    [Fact]
+    public void A_page_arrives_made_ready_for_the_size_the_window_is_expected_to_take_it_at()
+    {
+        var atlas = new ArrivingAtlas(16, 2, [new PlacedPicture("(white)", 0, 4, 4, 8, 8, new AlphaBounds(true, 0, 0, 8, 8))], []) { SendSize = 8 };
+        var page = Enumerable.Repeat((byte)200, 16 * 16 * 4).ToArray();
+        atlas.Arrive(0, page);
+        atlas.Arrive(1, page);
+
+        var ready = atlas.TakeReady(0, 8);
+        Assert.NotNull(ready);
+        Assert.Equal(MipChain.Bytes(8), ready.Length);
+        Assert.All(ready, b => Assert.Equal(200, b));
+        Assert.Null(atlas.TakeReady(0, 8));
+        // Made for another size than the window wants: the window makes its own, and this one is let go.
+        Assert.Null(atlas.TakeReady(1, 12));
+        Assert.Null(atlas.TakeReady(1, 8));
+        Assert.Same(page, atlas.Pixels(1));
+    }
+
     // A page let go must be had again when the window changes its size: from the cache, or from the pixels
     // kept when the cache could not be written.
     [Fact]

@@ -105,4 +105,26 @@ public class PageScaleTests
         Assert.Throws<ArgumentOutOfRangeException>(() => PageScale.Down(new byte[64], 4, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => PageScale.Down(new byte[64], 4, 5));
     }
+
+    [Fact]
+    public void The_size_pages_go_up_at_follows_the_window_at_once_before_any_is_sent_and_after_a_settled_change_only()
+    {
+        var size = new PageScale.Settling(2048);
+        size.Follow(1366, anySent: false);
+        Assert.Equal(1366, size.Current);
+
+        // A drag: many sizes, none held, so nothing is made again on the way.
+        for (int w = 1366; w < 1700; w += 20) size.Follow(w, anySent: true);
+        Assert.Equal(1366, size.Current);
+        for (int f = 1; f < PageScale.Settling.Frames; f++) size.Follow(1700, anySent: true);
+        Assert.Equal(1366, size.Current);
+        size.Follow(1700, anySent: true);
+        Assert.Equal(1700, size.Current);
+
+        // A settled size a few pixels off is not worth a page's upload; back to a real change it is.
+        for (int f = 0; f < 3 * PageScale.Settling.Frames; f++) size.Follow(1710, anySent: true);
+        Assert.Equal(1700, size.Current);
+        for (int f = 0; f < PageScale.Settling.Frames; f++) size.Follow(2048, anySent: true);
+        Assert.Equal(2048, size.Current);
+    }
 }
