@@ -105,7 +105,8 @@ internal sealed class ArrivingAtlas
     {
         _pages[page] = pixels;
         int size = SendSize;
-        _ready[page] = (size, MipChain.Build(PageScale.Down(pixels, PageSize, size), size));
+        // A page without pixels (as one let go) has nothing to make ready.
+        if (pixels.Length > 0) _ready[page] = (size, MipChain.Build(PageScale.Down(pixels, PageSize, size), size));
         _arrived[page].TrySetResult();
     }
 
