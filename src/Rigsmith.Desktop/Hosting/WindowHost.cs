@@ -143,7 +143,12 @@ internal static class WindowHost
                     keyPump.Pump(engine.Keys);
                     pads.Pump(engine.Pad);
                 }
-                if (runner != null && !runner.BeforeFrame()) break;
+                if (runner != null)
+                {
+                    long reading = System.Diagnostics.Stopwatch.GetTimestamp();
+                    if (!runner.BeforeFrame()) break;
+                    times?.LeaveOut(reading);
+                }
                 engine.RunFrame();
                 raylibAudio?.Update();
                 renderer.BeforeSwap();

@@ -5,7 +5,9 @@ using System.Text;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Writes "label,ms" per frame, the time from one frame's start to the next one's. Lines are formatted
+/// Writes "label,ms" per frame, the time from one frame's start to the next one's, less what was left out
+/// (a play script's own work: a player's frame has none, and the first run of a command's code held up the
+/// first frame of the screen it opened by 2 ms). Lines are formatted
 /// into a reused buffer so that measuring adds no garbage to the frames it measures; the first line is
 /// flushed at once, which lets a benchmark see the first frame land. It also counts, per label, the frames
 /// in which the main thread allocated, for the log.
@@ -16,6 +18,7 @@ internal sealed class FrameTimes : IDisposable
     private readonly char[] _line = new char[256];
     private readonly Dictionary<string, (int Frames, int Allocating, long Largest)> _allocations = new(StringComparer.Ordinal);
     private long _last;
+    private long _leftOut;
     private long _allocated;
     private int _lines;
 
@@ -41,12 +44,17 @@ internal sealed class FrameTimes : IDisposable
         }
     }
 
-    /// <summary>Closes the frame that just ended: its label and its time since the last call.</summary>
+    /// <summary>Leaves this stretch of the frame (from a timestamp until now) out of its time.</summary>
+    public void LeaveOut(long since) => _leftOut += Stopwatch.GetTimestamp() - since;
+
+    /// <summary>Closes the frame that just ended: its label and its time since the last call, less what was left out.</summary>
     public void EndFrame(string? label)
     {
         long now = Stopwatch.GetTimestamp();
-        double ms = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        // A stretch left out can only lie within the frame: never less than no time.
+        double ms = Math.Max(0, Stopwatch.GetElapsedTime(_last, now - _leftOut).TotalMilliseconds);
         _last = now;
+        _leftOut = 0;
         var line = _line.AsSpan();
         int n = 0;
         if (label != null)

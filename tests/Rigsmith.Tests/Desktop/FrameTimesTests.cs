@@ -57,6 +57,25 @@ public class FrameTimesTests
         Assert.All(lines[1..], l => Assert.Matches(@"^shop,\d+\.\d{3}$", l));
     }
 
+    // A play script's own work is no part of a player's frame; a stretch said to have begun before the
+    // frame did (a second ago) takes the whole frame away, and no frame lasts less than nothing.
+    [Fact]
+    public void What_is_left_out_of_a_frame_leaves_it_no_shorter_than_nothing()
+    {
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir.Path, "frames.csv");
+        using (var times = FrameTimes.Open(path, out _))
+        {
+            times!.LeaveOut(System.Diagnostics.Stopwatch.GetTimestamp() - System.Diagnostics.Stopwatch.Frequency);
+            times.EndFrame("a");
+            times.EndFrame("b");
+        }
+        var lines = File.ReadAllLines(path);
+
+        Assert.Equal("a,0.000", lines[0]);
+        Assert.Matches(@"^b,\d+\.\d{3}$", lines[1]);
+    }
+
     [Fact]
     public void A_frame_times_file_that_cannot_be_written_is_reported()
     {
