@@ -105,8 +105,11 @@ internal sealed class ArrivingAtlas
     {
         _pages[page] = pixels;
         int size = SendSize;
-        // A page without pixels (as one let go) has nothing to make ready.
-        if (pixels.Length > 0) _ready[page] = (size, MipChain.Build(PageScale.Down(pixels, PageSize, size), size));
+        // A page without pixels (as one let go) has nothing to make ready. The pages a first frame waits for
+        // are made on all cores; the later ones on their own worker alone, which then leaves software OpenGL's
+        // threads the rest of the cores for the frames being drawn meanwhile.
+        bool allCores = !PastFirstFrame.IsCompleted;
+        if (pixels.Length > 0) _ready[page] = (size, MipChain.Build(PageScale.Down(pixels, PageSize, size, allCores), size, allCores));
         _arrived[page].TrySetResult();
     }
 

@@ -25,8 +25,8 @@ internal static class MipChain
         return total;
     }
 
-    /// <summary>The page's pixels and every smaller level in one array; the large levels are worked out on all cores.</summary>
-    public static byte[] Build(byte[] page, int size)
+    /// <summary>The page's pixels and every smaller level in one array; the large levels are worked out on all cores, unless told otherwise.</summary>
+    public static byte[] Build(byte[] page, int size, bool allCores = true)
     {
         var chain = new byte[Bytes(size)];
         page.AsSpan().CopyTo(chain);
@@ -36,7 +36,7 @@ internal static class MipChain
             int half = s / 2, at = from, to = from + s * s * 4, width = s;
             // Rows in bands of 64: a band is worth a thread, a level of a few rows is not.
             int bands = (half + 63) / 64;
-            if (bands > 1) Parallel.For(0, bands, band => Rows(chain, at, to, width, band * 64, Math.Min(half, band * 64 + 64)));
+            if (bands > 1 && allCores) Parallel.For(0, bands, band => Rows(chain, at, to, width, band * 64, Math.Min(half, band * 64 + 64)));
             else Rows(chain, at, to, width, 0, half);
             from = to;
             s = half;

@@ -51,9 +51,9 @@ internal static class PageScale
     /// <summary>
     /// The square page of <paramref name="size"/> (premultiplied RGBA) shrunk to <paramref name="to"/>: every
     /// pixel the average of the source area under it, edges weighted by how much of them it covers. The same
-    /// array when nothing shrinks.
+    /// array when nothing shrinks. On all cores, unless told otherwise.
     /// </summary>
-    public static byte[] Down(byte[] page, int size, int to)
+    public static byte[] Down(byte[] page, int size, int to, bool allCores = true)
     {
         if (page.Length != size * size * 4) throw new ArgumentException($"a page of {size} px has {size * size * 4} bytes, not {page.Length}", nameof(page));
         if (to < 1 || to > size) throw new ArgumentOutOfRangeException(nameof(to), to, $"a page of {size} px shrinks to 1..{size} px");
@@ -61,7 +61,9 @@ internal static class PageScale
         var taps = Taps.Of(size, to);
         var result = new byte[to * to * 4];
         int bands = (to + BandRows - 1) / BandRows;
-        Parallel.For(0, bands, band => Band(page, size, to, taps, result, band * BandRows, Math.Min(to, band * BandRows + BandRows)));
+        if (allCores) Parallel.For(0, bands, band => Band(page, size, to, taps, result, band * BandRows, Math.Min(to, band * BandRows + BandRows)));
+        else
+            for (int band = 0; band < bands; band++) Band(page, size, to, taps, result, band * BandRows, Math.Min(to, band * BandRows + BandRows));
         return result;
     }
 

@@ -197,7 +197,8 @@ internal sealed unsafe class TextureBook : IDisposable
     {
         var source = atlas.Source(page);
         if (source.Length == 0) throw new InvalidOperationException($"atlas page {page} has no pixels to make it again from");
-        return MipChain.Build(PageScale.Down(source, atlas.PageSize, size), size);
+        // One core: the window goes on drawing (with the old page) while its pages are made again.
+        return MipChain.Build(PageScale.Down(source, atlas.PageSize, size, allCores: false), size, allCores: false);
     });
 
     // Once a page has arrived, its pictures' alpha bounds hold; a picture whose painter broke is left out.

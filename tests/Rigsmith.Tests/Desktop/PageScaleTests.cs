@@ -74,6 +74,11 @@ public class PageScaleTests
         long after = small.Where((_, i) => i % 4 == 3).Sum(a => (long)a);
         Assert.InRange(after, before * 4 / 9 - 64 * 64 / 2, before * 4 / 9 + 64 * 64 / 2);
         for (int i = 0; i < small.Length; i += 4) Assert.True(small[i] <= small[i + 3] && small[i + 1] <= small[i + 3], "colour exceeds alpha");
+        // The later pages are made on one core: to the byte what all cores make.
+        Assert.Equal(small, PageScale.Down(disc, 96, 64, allCores: false));
+        var noise = new byte[256 * 256 * 4];
+        new Random(3).NextBytes(noise);
+        Assert.Equal(MipChain.Build(noise, 256), MipChain.Build(noise, 256, allCores: false));
     }
 
     // The packer leaves a gutter of eight pixels between pictures: shrunk, nothing of one may reach its neighbour's place.
