@@ -7,7 +7,8 @@ internal sealed unsafe class FontFace : IDisposable
 {
     private readonly bool _owned;
     private readonly bool _onPage;
-    private readonly int _page = -1;
+    // The atlas page its glyphs are on; -1 for raylib's own atlas.
+    private readonly int _page;
     private Font _font;
 
     public FontFace(Font font, GlyphMetrics metrics, string source, bool owned)
