@@ -63,7 +63,7 @@ internal sealed class Occlusion
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
-        if (alpha <= 0f) return;
+        if (alpha <= 0f || Flat(world)) return;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Image { Enabled: true } image) continue;
@@ -214,6 +214,14 @@ internal sealed class Occlusion
         QuadDraw.Draw(Into, texture, q.U0, q.V0, q.U1, q.V1,
             (q.X0 - m.M31) / m.M11, (q.Y0 - m.M32) / m.M22, (q.X1 - m.M31) / m.M11, (q.Y1 - m.M32) / m.M22, m, tint);
     }
+
+    /// <summary>
+    /// A node scaled to nothing on either side (a popup waiting at scale 0 to grow in), and all beneath it:
+    /// every quad of it has no area, so software OpenGL draws no pixel of it, and it is left out of the frame
+    /// as a faded one is. Drawn, its glyphs sat as a point in the middle of every frame, and a panel opening
+    /// over them split the frame's damage around that point.
+    /// </summary>
+    public static bool Flat(in Matrix3x2 world) => world.GetDeterminant() == 0f;
 
     public static Matrix3x2 Local(SceneNode node) =>
         Matrix3x2.CreateScale(node.LocalScale.X, node.LocalScale.Y)

@@ -253,7 +253,7 @@ internal sealed class Renderer : IDisposable
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
-        if (alpha <= 0f) return;
+        if (alpha <= 0f || Occlusion.Flat(world)) return;
         if (!hidden)
         {
             DrawnNodes++;

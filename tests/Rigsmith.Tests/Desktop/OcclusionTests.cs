@@ -133,4 +133,20 @@ public class OcclusionTests
         Assert.Equal(1, occlusion.Into.Count);
         Assert.Equal(new PixelRect(-1, -1, 401, 301), occlusion.Into.Bounds[0]);
     }
+
+    // Left out of the frame only when it has no area at all: a popup just starting to grow from scale 0 may
+    // already cover a pixel, and must be drawn.
+    [Theory]
+    [InlineData(1f, 1f, 0f, false)]
+    [InlineData(0f, 1f, 0f, true)]
+    [InlineData(1f, 0f, 30f, true)]
+    [InlineData(0f, 0f, 0f, true)]
+    [InlineData(0.001f, 0.001f, 0f, false)]
+    [InlineData(-1f, 1f, 90f, false)]
+    public void Only_a_node_scaled_to_nothing_on_a_side_is_flat(float x, float y, float degrees, bool flat)
+    {
+        var world = Matrix3x2.CreateScale(x, y) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(640, 360);
+
+        Assert.Equal(flat, Occlusion.Flat(world));
+    }
 }
