@@ -44,8 +44,8 @@ internal sealed class DamageSet
 
     /// <summary>
     /// The quads this frame put in between the last frame's, laid over the kept picture in the rectangles
-    /// <see cref="LaidAt"/> (apart from each other and from the rectangles drawn whole), with nothing cleared
-    /// or drawn again beneath them there. Count 0 when none are.
+    /// <see cref="LaidAt"/> (apart from each other, and from the rectangles drawn whole unless one box is laid
+    /// first), with nothing cleared or drawn again beneath them there. Count 0 when none are.
     /// </summary>
     public (int Start, int Count) Laid { get; private set; }
 
@@ -85,13 +85,31 @@ internal sealed class DamageSet
 
     /// <summary>
     /// Lays these quads over the kept picture in their box less the rectangles drawn whole; false, laying
-    /// nothing, when that leaves more pieces than the set holds.
+    /// nothing, when that leaves more pieces than the set holds. Where the rectangles drawn whole hold little
+    /// of the box (a pressed button under a panel that opens), the box is laid whole instead of in the four
+    /// to sixteen pieces around them, each a pass over the frame's quads: the laying then goes before the
+    /// rectangles drawn whole (the renderer lays first), which clear and draw again what it laid on them.
+    /// Nothing is laid where one rectangle drawn whole holds all of the box.
     /// </summary>
     public bool LayOver(int start, int count, PixelRect box)
     {
         LaidCount = 0;
         Laid = default;
         if (box.IsEmpty) return true;
+        long under = 0;
+        for (int r = 0; r < Count; r++)
+        {
+            var held = _rects[r].Intersect(box);
+            if (held == box) return true;
+            under += AreaOf(held);
+        }
+        if (under * LaidWhole <= AreaOf(box))
+        {
+            _laid[0] = box;
+            LaidCount = 1;
+            Laid = (start, count);
+            return true;
+        }
         _laid[0] = box;
         int pieces = 1;
         for (int r = 0; r < Count; r++)
@@ -120,6 +138,9 @@ internal sealed class DamageSet
         Laid = pieces > 0 ? (start, count) : default;
         return true;
     }
+
+    // At most an eighth of the box drawn whole anyway: laying over that eighth costs less than the passes saved.
+    private const int LaidWhole = 8;
 
     private bool Keep(PixelRect piece, ref int kept)
     {

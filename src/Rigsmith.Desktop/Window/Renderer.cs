@@ -220,11 +220,12 @@ internal sealed class Renderer : IDisposable
     // wait it saves (the house-ad's sparkles hold a fifth of it).
     private const int LargeDamage = 16;
 
+    // Laid first: a box laid whole may reach into the rectangles drawn whole, which then wipe it there.
     private static void Replay(FrameList frame, DamageSet damage, bool topDown)
     {
-        for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown);
         var (start, count) = damage.Laid;
         for (int i = 0; i < damage.LaidCount; i++) FrameReplay.Lay(frame, damage.LaidAt(i), start, count, damage.PutInFlags, topDown);
+        for (int i = 0; i < damage.Count; i++) FrameReplay.Draw(frame, damage[i], topDown);
     }
 
     public void Dispose()

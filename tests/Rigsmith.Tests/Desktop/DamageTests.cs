@@ -124,7 +124,8 @@ public class DamageTests
 
         Assert.True(laid == null ? set.LaidCount == 0 : set.Laid == laid.Value && set.LaidCount > 0, $"{what}: laid {set.Laid} in {set.LaidCount}");
         Assert.Equal(new PixelRect(damage.X0, damage.Y0, damage.X1, damage.Y1), set.Bounds);
-        // Every damaged pixel is drawn whole or laid over once, not both and not twice: laying twice would blend twice.
+        // Every damaged pixel is drawn whole or laid over once, never twice: laying twice would blend twice. A
+        // pixel may be both where the box is laid whole, since the laying goes first and drawing whole wipes it.
         for (int y = damage.Y0; y < damage.Y1; y += 3)
             for (int x = damage.X0; x < damage.X1; x += 3)
             {
@@ -133,8 +134,25 @@ public class DamageTests
                 bool whole = false;
                 for (int i = 0; i < set.LaidCount; i++) laidOver += set.LaidAt(i).Meets(pixel) ? 1 : 0;
                 for (int i = 0; i < set.Count; i++) whole |= set[i].Meets(pixel);
-                Assert.True(whole ? laidOver == 0 : laidOver == 1, $"{what}: pixel {x},{y} laid {laidOver} times, drawn whole {whole}");
+                Assert.True(whole ? laidOver == 0 || (laidOver == 1 && set.LaidCount == 1) : laidOver == 1, $"{what}: pixel {x},{y} laid {laidOver} times, drawn whole {whole}");
             }
+    }
+
+    // Each piece laid is a pass over the frame's quads: a pressed button under a panel that opens leaves the
+    // panel laid in one box; a large part of the window drawn whole is cut out of what is laid instead.
+    [Fact]
+    public void The_box_laid_is_cut_around_the_rectangles_drawn_whole_only_where_they_hold_much_of_it()
+    {
+        (float, float, float, float, uint)[] workshop = [(0, 0, 1280, 720, 0xFF203040), (1070, 8, 1190, 64, 0xFF00AA00), (300, 200, 900, 500, 0xFFFFFFFF)];
+        var set = new DamageSet();
+
+        Damage.Between(Frame(workshop), Frame([workshop[0], (1070, 8, 1190, 64, 0xFF008800), workshop[2], (0, 0, 1280, 720, 0x80000000), (100, 50, 1180, 670, 0xFFEEEEEE)]), set);
+        Assert.Equal(1, set.LaidCount);
+        Assert.Equal(new PixelRect(0, 0, 1280, 720), set.LaidAt(0));
+
+        Damage.Between(Frame(workshop), Frame([workshop[0], workshop[1], (0, 0, 1280, 720, 0x80000000), (100, 50, 1180, 670, 0xFFEEEEEE)]), set);
+        Assert.True(set.LaidCount > 1, $"laid in {set.LaidCount}");
+        Assert.DoesNotContain(Enumerable.Range(0, set.LaidCount), i => set.LaidAt(i).Meets(new PixelRect(300, 200, 900, 500)));
     }
 
     [Fact]
@@ -146,11 +164,11 @@ public class DamageTests
         Damage.Between(Frame(Screen), Frame(Screen), set, corner);
         Assert.Equal(corner, set.Bounds);
 
-        // The dimmer is laid over the whole window but that pixel, which is cleared and drawn whole.
+        // The dimmer is laid over the whole window in one box, and that pixel is then cleared and drawn whole.
         Damage.Between(Frame(Screen), Frame([.. Screen, (0, 0, 1280, 720, 0x80000000), (500, 300, 700, 400, 0xFFFFFFFF)]), set, corner);
-        Assert.True(set.LaidCount > 0);
+        Assert.Equal(1, set.LaidCount);
+        Assert.Equal(new PixelRect(0, 0, 1280, 720), set.LaidAt(0));
         Assert.Contains(Enumerable.Range(0, set.Count), i => set[i].Meets(corner));
-        Assert.DoesNotContain(Enumerable.Range(0, set.LaidCount), i => set.LaidAt(i).Meets(corner));
 
         // Held to the window, so a window that shrank meanwhile draws nothing outside it.
         Damage.Between(Frame(Screen), Frame(Screen), set, new PixelRect(0, 800, 1, 801));
