@@ -98,8 +98,15 @@ internal sealed class ArrivingAtlas
     /// <summary>
     /// The size the window is expected to take its pages at (see <see cref="PageScale"/>): each page is made
     /// ready for it as it arrives, on the worker that brings it, so that the window's thread only sends it.
+    /// Never more than the page size: a page is not grown.
     /// </summary>
-    public int SendSize { get; set; }
+    public int SendSize
+    {
+        get => _sendSize;
+        set => _sendSize = Math.Min(value, PageSize);
+    }
+
+    private int _sendSize;
 
     public void Arrive(int page, byte[] pixels)
     {
@@ -109,7 +116,7 @@ internal sealed class ArrivingAtlas
         // are made on all cores; the later ones on their own worker alone, which then leaves software OpenGL's
         // threads the rest of the cores for the frames being drawn meanwhile.
         bool allCores = !PastFirstFrame.IsCompleted;
-        if (pixels.Length > 0) _ready[page] = (size, MipChain.Build(PageScale.Down(pixels, PageSize, size, allCores), size, allCores));
+        if (pixels.Length > 0) _ready[page] = (size, PageScale.Ready(pixels, PageSize, size, allCores));
         _arrived[page].TrySetResult();
     }
 

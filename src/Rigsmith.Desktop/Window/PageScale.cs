@@ -67,6 +67,10 @@ internal static class PageScale
         return result;
     }
 
+    /// <summary>The page shrunk to <paramref name="to"/> with its mipmaps after it, as it goes to the graphics card.</summary>
+    public static byte[] Ready(byte[] page, int size, int to, bool allCores = true) =>
+        MipChain.Build(Down(page, size, to, allCores), to, allCores);
+
     // Rows of the result a worker makes at once: the source rows under them are shrunk across only once.
     private const int BandRows = 16;
 

@@ -39,7 +39,7 @@ internal static class PictureStart
         var atlas = new ArrivingAtlas(cached.PageSize, cached.PageCount, cached.Pictures, cached.Fonts)
         {
             Reread = cached.ReadPage,
-            SendSize = Math.Min(sendSize, cached.PageSize),
+            SendSize = sendSize,
         };
         var start = atlas.StartPages();
         try
@@ -112,7 +112,7 @@ internal static class PictureStart
         var painting = AtlasPainting.Lay(art.Value, [regular, bold.GetAwaiter().GetResult()], log);
         StartMarks.Mark("pictures laid out");
         var atlas = painting.Atlas;
-        atlas.SendSize = Math.Min(sendSize, atlas.PageSize);
+        atlas.SendSize = sendSize;
         atlas.Settled = Task.Run(async () =>
         {
             try

@@ -124,7 +124,7 @@ internal sealed unsafe class TextureBook : IDisposable
     {
         if (!Take(page)) throw new InvalidOperationException($"Atlas page {page} was sent before it arrived");
         int size = SentSize;
-        var chain = _atlas.TakeReady(page, size) ?? MipChain.Build(PageScale.Down(_atlas.Pixels(page), _atlas.PageSize, size), size);
+        var chain = _atlas.TakeReady(page, size) ?? PageScale.Ready(_atlas.Pixels(page), _atlas.PageSize, size);
         Put(page, Upload(chain, size, _atlas.PageSize), size);
         PagesWaiting--;
         if (_atlas.Release(page)) PagesReleased++;
@@ -198,7 +198,7 @@ internal sealed unsafe class TextureBook : IDisposable
         var source = atlas.Source(page);
         if (source.Length == 0) throw new InvalidOperationException($"atlas page {page} has no pixels to make it again from");
         // One core: the window goes on drawing (with the old page) while its pages are made again.
-        return MipChain.Build(PageScale.Down(source, atlas.PageSize, size, allCores: false), size, allCores: false);
+        return PageScale.Ready(source, atlas.PageSize, size, allCores: false);
     });
 
     // Once a page has arrived, its pictures' alpha bounds hold; a picture whose painter broke is left out.
