@@ -218,7 +218,7 @@ public sealed class PrefsStore : IDisposable
             error = SaveUnsaved();
             if (error is null && !failing)
             {
-                error = Attempt(persisting == Persisting.Fold ? database.Checkpoint : database.SyncWal);
+                error = Attempt(Work(persisting));
             }
         }
 
@@ -395,7 +395,7 @@ public sealed class PrefsStore : IDisposable
                 error = SaveUnsaved();
                 if (afterBatch != Persisting.None && database is not null && error is null && !failing)
                 {
-                    error = Attempt(afterBatch == Persisting.Fold ? database.Checkpoint : database.SyncWal);
+                    error = Attempt(Work(afterBatch));
                 }
 
                 afterBatch = Persisting.None;
@@ -559,6 +559,9 @@ public sealed class PrefsStore : IDisposable
             Error?.Invoke(error);
         }
     }
+
+    // What the database does for a flush: a checkpoint that folds the WAL back, or a sync of the WAL alone.
+    private Action Work(Persisting persisting) => persisting == Persisting.Fold ? database!.Checkpoint : database!.SyncWal;
 
     private enum Persisting
     {
