@@ -21,7 +21,6 @@ public sealed class HouseAdOverlay : Component
     internal Button CloseButton = null!;
     internal Image Progress = null!;
     internal SceneNode Gear = null!;
-    internal SceneNode Headline = null!;
     internal Image[] Sparkles = [];
 
     private HouseAdShow? _show;
@@ -108,8 +107,6 @@ public sealed class HouseAdOverlay : Component
     private void Animate(float t)
     {
         Gear.LocalRotation = new Vector3(0, 0, t * 90f % 360f);
-        float pulse = 1 + 0.035f * MathF.Sin(t * 3.2f);
-        Headline.LocalScale = new Vector3(pulse, pulse, 1);
         for (int i = 0; i < Sparkles.Length; i++)
         {
             float wave = MathF.Abs(MathF.Sin(t * 2.3f + i * 1.7f));

@@ -12,8 +12,10 @@ internal static class HouseAdOverlayView
     private static readonly Rgba Ink = Rgba.Hex("#1F2430");
     private static readonly Rgba Ground = Rgba.Hex("#141A2E");
 
+    // Glints on the turning gear (150, 350, 380 square), never outside it: software OpenGL pays for every
+    // separate patch of the window that changes, so the clip's whole animation is the one patch of the gear.
     private static readonly (float X, float Y, float Size)[] SparkleSpots =
-        [(150, 260, 70), (600, 230, 54), (560, 760, 80), (120, 820, 58), (1700, 780, 66), (1160, 860, 50)];
+        [(380, 370, 72), (178, 612, 56), (262, 468, 44)];
 
     public static HouseAdOverlay Build(SceneNode parent, HouseAdLook look)
     {
@@ -42,7 +44,6 @@ internal static class HouseAdOverlayView
         // The words sit on the backdrop's light banner, beside the gear.
         var headline = Label(node, "Headline", look.Headline, 570, 300, 640, 260, 60, Ink, TextAlign.Left);
         headline.Wrap = true;
-        overlay.Headline = headline.Node;
         Label(node, "Tagline", look.Tagline, 570, 590, 640, 160, 34, Ink, TextAlign.Left).Wrap = true;
 
         overlay.Badge = Panel(node, "Badge", look.Fill, 40, 36, 220, 68, Amber);

@@ -267,4 +267,37 @@ public class HouseAdNetworkTests
         Assert.NotEqual(turned, gear.LocalRotation.Z);
         Assert.InRange(progress.FillAmount, 0.49f, 0.53f);
     }
+
+    [Fact]
+    public void Its_animation_stays_on_the_gear()
+    {
+        // What changes in the window while a clip plays is drawn again patch by patch: every glint stays
+        // within the gear's square and the words stay still, so the gear is the one patch besides the bar.
+        var bench = new Bench();
+        bench.Video.Load(new AdRequest(), "v-live");
+        bench.Seconds(1.5);
+        bench.Video.Show();
+        bench.Frames(1);
+        var gear = bench.Overlay.Find("Gear")!;
+        var headline = bench.Overlay.Find("Headline")!.WorldMatrix();
+        var sparkles = bench.Overlay.Children.Where(n => n.Name.StartsWith("Sparkle", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(sparkles);
+        var centre = gear.WorldCentre();
+        var half = gear.Size / 2;
+        for (int step = 0; step < 40; step++)
+        {
+            bench.Seconds(0.1);
+            foreach (var sparkle in sparkles)
+            {
+                var m = sparkle.WorldMatrix();
+                var h = sparkle.Size / 2;
+                foreach (var corner in new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(-h.X, h.Y), h })
+                {
+                    var at = Vector2.Transform(corner, m) - centre;
+                    Assert.True(MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y, $"{sparkle.Name} reaches {at} from the gear's centre");
+                }
+            }
+            Assert.Equal(headline, bench.Overlay.Find("Headline")!.WorldMatrix());
+        }
+    }
 }
