@@ -9,6 +9,9 @@ internal static class Program
     {
         StartMarks.Mark("Main entered");
         if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
-        return App.Run(args, new LaterReader(() => Console.In), Console.Out, Console.Error);
+        var stdout = new LaterWriter(() => Console.Out);
+        var stderr = new LaterWriter(() => Console.Error);
+        stderr.Warm();
+        return App.Run(args, new LaterReader(() => Console.In), stdout, stderr);
     }
 }
