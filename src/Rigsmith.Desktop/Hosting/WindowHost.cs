@@ -33,8 +33,11 @@ internal static class WindowHost
         var early = new LaterLog();
         var pictures = PictureStart.Begin(ArtBook.Create, cacheFolder, early, PageScale.SizeFor(TextureBook.PageSize, Letterbox.Fit(StartWidth, StartHeight).Scale));
         var icon = WindowIcon.Begin();
+        // Nor the sound device the save: it opens beside it, and what it tells the terminal waits for the save's lines.
+        var told = new StringWriter();
+        var sound = Task.Run(() => RaylibAudio.Open(early, told));
         // The game needs no window to start either: its scene is built beside the window's opening too.
-        var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early, stderr), TaskScheduler.Default);
+        var starting = preparing.ContinueWith(t => StartGame(t.GetAwaiter().GetResult(), early, sound, told, stderr), TaskScheduler.Default);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -68,15 +71,21 @@ internal static class WindowHost
 
     private sealed record Started(Engine Engine, IAudioOutput Audio, WindowCapture Capture);
 
-    // On a worker, as soon as the save is open: the sound device, then the game's engine and scene.
-    private static Started? StartGame(PreparedStart prepared, LaterLog early, TextWriter stderr)
+    // On a worker, as soon as the save is open: the game's engine and scene, with the sound device once it is open.
+    private static Started? StartGame(PreparedStart prepared, LaterLog early, Task<IAudioOutput> sound, StringWriter told, TextWriter stderr)
     {
-        if (prepared.Session is not { } session) return null;
+        if (prepared.Session is not { } session)
+        {
+            // No game to play: the device is let go unheard.
+            (sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+            return null;
+        }
         early.Forward(session.Log);
         var capture = new WindowCapture(session.Files, session.Log);
         IClock clock = prepared.Script != null ? new ManualClock() : new RealClock();
         session.Clipboard = Raylib.SetClipboardText;
-        var audio = RaylibAudio.Open(session.Log, stderr);
+        var audio = sound.GetAwaiter().GetResult();
+        stderr.Write(told.ToString());
         StartMarks.Mark("audio opened");
         var engine = session.StartGame(clock, capture, audio);
         StartMarks.Mark("scene built");
