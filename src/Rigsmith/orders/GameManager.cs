@@ -80,17 +80,32 @@ public sealed partial class GameManager : Component
     /// Rebuilds the open projects from the status keys the save holds, in ascending id: the same projects a
     /// scan from 0 up to the counter finds, once a counter below the ids in the save has been raised.
     /// </summary>
-    public void LoadPendingProjects()
+    public void LoadPendingProjects() => LoadPendingProjects(ReadOpenProjects());
+
+    /// <summary>Takes the open projects <see cref="ReadOpenProjects"/> read, once the counter is repaired.</summary>
+    public void LoadPendingProjects(List<SystemSpecification> open)
     {
         _pendingLoaded = true;
         if (PrefsManager.RepairProject_id() is { } repaired) Engine.Services.Log.Write(repaired);
-        foreach (int id in PrefsManager.GetOpenProject_ids())
+        Orders.AddRange(open);
+        ShowCount();
+    }
+
+    /// <summary>
+    /// The open projects the save holds, in ascending id. It only reads the store, and no counter's repair
+    /// changes which projects are open, so it may run on another thread while the scene is made.
+    /// </summary>
+    public static List<SystemSpecification> ReadOpenProjects()
+    {
+        var ids = PrefsManager.GetOpenProject_ids();
+        var open = new List<SystemSpecification>(ids.Count);
+        foreach (int id in ids)
         {
             var order = new SystemSpecification { project_id = id };
             order.SetingPrefsOfProject_Later();
-            Orders.Add(order);
+            open.Add(order);
         }
-        ShowCount();
+        return open;
     }
 
     private void ShowCount()
