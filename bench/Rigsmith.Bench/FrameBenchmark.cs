@@ -54,6 +54,8 @@ internal static class FrameBenchmark
         var scripts = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(script)!, "..", "tests", "Rigsmith.Tests", "Scripts"));
         var gameFrames = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var opens = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var presses = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var withPresses = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var bareFrames = new List<double>();
         var keptFrames = new List<double>();
         var order = new List<string>();
@@ -87,7 +89,7 @@ internal static class FrameBenchmark
                     int colon = rest.LastIndexOf(": ", StringComparison.Ordinal);
                     if (colon > 0) allocating[rest[..colon]] = rest[(colon + 2)..];
                 }
-                foreach (var (label, frames) in FrameStats.Read(gameFile))
+                foreach (var (label, frames) in FrameStats.ReadFrames(gameFile))
                 {
                     if (label.Length == 0 || label == "warm-up") continue;
                     if (!gameFrames.TryGetValue(label, out var all))
@@ -95,9 +97,19 @@ internal static class FrameBenchmark
                         order.Add(label);
                         gameFrames[label] = all = new List<double>();
                         opens[label] = new List<double>();
+                        presses[label] = new List<double>();
                     }
-                    opens[label].Add(frames[0]);
-                    var steady = FrameStats.Steady(frames);
+                    opens[label].Add(frames[0].Ms);
+                    // A frame in which the script pressed something shows what the press opened: a first frame
+                    // like the mark's own, held to the first frame's goal, and no steady one.
+                    presses[label].AddRange(frames.Skip(1).Where(f => f.Input).Select(f => f.Ms));
+                    var steady = FrameStats.Steady(frames.Where(f => !f.Input).Select(f => f.Ms).ToList());
+                    // As earlier rounds counted them, presses and all: a build that marks no presses reads the same.
+                    if (FrameStats.Steady(frames.ConvertAll(f => f.Ms)) is { } counted)
+                    {
+                        if (!withPresses.TryGetValue(label, out var c)) withPresses[label] = c = new List<double>();
+                        c.AddRange(counted);
+                    }
                     if (steady == null) Console.WriteLine($"  round {r}: {label} did not settle ({frames.Count} frames); left out");
                     else all.AddRange(steady);
                 }
@@ -108,22 +120,27 @@ internal static class FrameBenchmark
         Console.WriteLine();
         Console.WriteLine(string.Format(Inv, "A frame that changes a small square through a kept picture of the window, in the bare window: {0:0.00} ms median ({1:0.00}x its bare frame)",
             keptFloor, keptFloor / baseline));
-        Console.WriteLine("| screen | first frame | steady median | p99 | bare clear frame (median, p99) | ratio first | ratio median | ratio p99 | median / kept-picture frame | main-thread allocations (last round) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        // Steady frames are those without a press; the presses after the mark's own are their own column.
+        Console.WriteLine("| screen | first frame | steady median | p99 | later presses (frames, median, worst) | bare clear frame (median, p99) | ratio first | ratio median | ratio p99 | ratio p99 counting presses | ratio worst press | median / kept-picture frame | main-thread allocations (last round) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var label in order)
         {
             var f = gameFrames[label];
             double open = FrameStats.Median(opens[label]);
+            var pressed = presses[label];
+            string later = pressed.Count == 0 ? "—" : string.Format(Inv, "{0}, {1:0.00} ms, {2:0.00} ms", pressed.Count / rounds, FrameStats.Median(pressed), pressed.Max());
+            string laterRatio = pressed.Count == 0 ? "—" : string.Format(Inv, "{0:0.0}x", pressed.Max() / baseline);
+            string countedRatio = withPresses.TryGetValue(label, out var counted) ? string.Format(Inv, "{0:0.0}x", FrameStats.Quantile(counted, 0.99) / baseline) : "—";
             // A screen that never settled still has its first frame.
             if (f.Count == 0)
             {
-                Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | did not settle | — | {2:0.00} ms, {3:0.00} ms | {4:0.0}x | — | — | — | {5} |",
-                    label, open, baseline, bareP99, open / baseline, allocating.GetValueOrDefault(label, "?")));
+                Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | did not settle | — | {2} | {3:0.00} ms, {4:0.00} ms | {5:0.0}x | — | — | {6} | {7} | — | {8} |",
+                    label, open, later, baseline, bareP99, open / baseline, countedRatio, laterRatio, allocating.GetValueOrDefault(label, "?")));
                 continue;
             }
             double median = FrameStats.Median(f), p99 = FrameStats.Quantile(f, 0.99);
-            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4:0.00} ms, {5:0.00} ms | {6:0.0}x | {7:0.0}x | {8:0.0}x | {9:0.0}x | {10} |",
-                label, open, median, p99, baseline, bareP99, open / baseline, median / baseline, p99 / baseline, median / keptFloor, allocating.GetValueOrDefault(label, "?")));
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} ms | {2:0.00} ms | {3:0.00} ms | {4} | {5:0.00} ms, {6:0.00} ms | {7:0.0}x | {8:0.0}x | {9:0.0}x | {10} | {11} | {12:0.0}x | {13} |",
+                label, open, median, p99, later, baseline, bareP99, open / baseline, median / baseline, p99 / baseline, countedRatio, laterRatio, median / keptFloor, allocating.GetValueOrDefault(label, "?")));
         }
     }
 

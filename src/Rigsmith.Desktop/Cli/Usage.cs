@@ -26,7 +26,8 @@ internal static class Usage
                            counts 1/60 s of game time
           --no-ads         no rewarded videos or full-screen ads load, as for a player offline
           --frame-times FILE  in a window, writes one line per frame: label,ms (the label is
-                           the script's last "mark LABEL", empty before it)
+                           the script's last "mark LABEL", empty before it), and label,ms,input
+                           for a frame in which the script pressed something
           --uncapped       in a window, draws frames as fast as it can instead of at 60 a second
           --full-redraw    in a window, draws every frame whole instead of only where it
                            differs from the last one (to compare)

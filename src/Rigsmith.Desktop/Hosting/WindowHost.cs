@@ -162,7 +162,7 @@ internal static class WindowHost
                 raylibAudio?.Update();
                 renderer.BeforeSwap();
                 Raylib.EndDrawing();
-                times?.EndFrame(runner?.Label);
+                times?.EndFrame(runner?.Label, runner?.Acted == true);
                 if (!drawn)
                 {
                     drawn = true;

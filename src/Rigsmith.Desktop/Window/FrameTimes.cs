@@ -5,7 +5,8 @@ using System.Text;
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
-/// Writes "label,ms" per frame, the time from one frame's start to the next one's, less what was left out
+/// Writes "label,ms" per frame ("label,ms,input" for one in which the play script pressed something), the
+/// time from one frame's start to the next one's, less what was left out
 /// (a play script's own work: a player's frame has none, and the first run of a command's code held up the
 /// first frame of the screen it opened by 2 ms). Lines are formatted
 /// into a reused buffer so that measuring adds no garbage to the frames it measures; the first line is
@@ -14,6 +15,7 @@ namespace Rigsmith.Desktop.Window;
 /// </summary>
 internal sealed class FrameTimes : IDisposable
 {
+    private const string Input = ",input";
     private readonly StreamWriter _writer;
     private readonly char[] _line = new char[256];
     private readonly Dictionary<string, (int Frames, int Allocating, long Largest)> _allocations = new(StringComparer.Ordinal);
@@ -47,8 +49,11 @@ internal sealed class FrameTimes : IDisposable
     /// <summary>Leaves this stretch of the frame (from a timestamp until now) out of its time.</summary>
     public void LeaveOut(long since) => _leftOut += Stopwatch.GetTimestamp() - since;
 
-    /// <summary>Closes the frame that just ended: its label and its time since the last call, less what was left out.</summary>
-    public void EndFrame(string? label)
+    /// <summary>
+    /// Closes the frame that just ended: its label, its time since the last call less what was left out, and
+    /// whether the play script pressed something before it (<paramref name="input"/>).
+    /// </summary>
+    public void EndFrame(string? label, bool input = false)
     {
         long now = Stopwatch.GetTimestamp();
         // A stretch left out can only lie within the frame: never less than no time.
@@ -66,6 +71,11 @@ internal sealed class FrameTimes : IDisposable
         line[n++] = ',';
         ms.TryFormat(line[n..], out int written, "0.000", CultureInfo.InvariantCulture);
         n += written;
+        if (input)
+        {
+            Input.CopyTo(line[n..]);
+            n += Input.Length;
+        }
         line[n++] = '\n';
         _writer.Write(line[..n]);
         if (++_lines == 1) _writer.Flush();

@@ -42,9 +42,16 @@ public sealed class ScriptRunner
     /// <summary>The label of the current frame, as the last <c>mark</c> set it; empty before the first.</summary>
     public string Label { get; private set; } = "";
 
+    /// <summary>
+    /// Whether the commands before this frame pressed or let go of something (a button, a key, a pad's
+    /// button, the start or end of a drag): the frame then shows what that opened, as a player's click would.
+    /// </summary>
+    public bool Acted { get; private set; }
+
     /// <summary>Carries out commands up to the next one that needs a frame; false once the script is over.</summary>
     public bool BeforeFrame()
     {
+        Acted = false;
         if (Finished) return false;
         try
         {
@@ -101,6 +108,7 @@ public sealed class ScriptRunner
                         while (PressHolds.AnyHolds(_engine)) yield return true;
                         if (ScriptKeys.Find(c.Args[0]) is { } key) _engine.Keys.Queue(key);
                         else _engine.Input.QueueBack();
+                        Acted = true;
                         yield return true;
                     }
                     break;
@@ -110,6 +118,7 @@ public sealed class ScriptRunner
                         // A pad's presses wait for a popup that has just appeared, as the keys' do.
                         while (PressHolds.AnyHolds(_engine)) yield return true;
                         _engine.Pad.Queue(ScriptPads.Find(c.Args[0])!.Value);
+                        Acted = true;
                         yield return true;
                     }
                     break;
@@ -178,6 +187,7 @@ public sealed class ScriptRunner
             throw new ScriptError(c.Line, $"button {target.Node.PathFromRoot()} is covered by {hit?.PathFromRoot() ?? "nothing"}");
         _engine.Input.QueueDown(at);
         _engine.Input.QueueUp(at);
+        Acted = true;
     }
 
     private Button Target(ScriptCommand c, IReadOnlyList<string> args)
@@ -230,13 +240,16 @@ public sealed class ScriptRunner
         var start = from.WorldCentre();
         var end = to.WorldCentre();
         _engine.Input.QueueDown(start);
+        Acted = true;
         yield return true;
+        // The moves between are the hand following the pointer, as steady as an animation.
         for (int i = 1; i <= DragSteps; i++)
         {
             _engine.Input.QueueMove(Vector2.Lerp(start, end, i / (float)DragSteps));
             yield return true;
         }
         _engine.Input.QueueUp(end);
+        Acted = true;
         yield return true;
     }
 

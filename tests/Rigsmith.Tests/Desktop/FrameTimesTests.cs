@@ -24,15 +24,21 @@ public class FrameTimesTests
         var run = new GameRun();
         var runner = new ScriptRunner(run.Engine, PlayScript.Parse(Script), _ => { });
         var labels = new List<string>();
+        var pressed = new List<int>();
         while (runner.BeforeFrame())
         {
             run.Engine.RunFrame();
             labels.Add(runner.Label);
+            if (runner.Acted) pressed.Add(labels.Count - 1);
         }
 
         Assert.True(runner.Finished);
         Assert.Null(runner.Failure);
         Assert.Equal(new[] { "", "shop", "shop games" }, labels.Distinct());
+        // The two presses and nothing else: the first in its mark's first frame, the second once the opening
+        // shop takes presses.
+        Assert.Equal(new[] { "shop", "shop games" }, pressed.Select(i => labels[i]));
+        Assert.Equal(labels.IndexOf("shop"), pressed[0]);
         Assert.Equal("GTA 5", run.TextOf("ShopPanel/Item0/Name"));
     }
 
@@ -47,14 +53,15 @@ public class FrameTimesTests
             times!.EndFrame(null);
             using (var early = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
                 Assert.True(early.Length > 0, "the first frame was not flushed");
-            times.EndFrame("shop");
+            times.EndFrame("shop", input: true);
             times.EndFrame("shop");
         }
         var lines = File.ReadAllLines(path);
 
         Assert.Equal(3, lines.Length);
         Assert.Matches(@"^,\d+\.\d{3}$", lines[0]);
-        Assert.All(lines[1..], l => Assert.Matches(@"^shop,\d+\.\d{3}$", l));
+        Assert.Matches(@"^shop,\d+\.\d{3},input$", lines[1]);
+        Assert.Matches(@"^shop,\d+\.\d{3}$", lines[2]);
     }
 
     // A play script's own work is no part of a player's frame; a stretch said to have begun before the
