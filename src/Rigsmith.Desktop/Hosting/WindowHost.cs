@@ -168,6 +168,8 @@ internal static class WindowHost
                     drawn = true;
                     StartMarks.Mark("first frame presented");
                     atlas.AfterFirstFrame();
+                    // The first write of a run readies SQLite's calls: done now beside the game, not in a click's frame.
+                    _ = Task.Run(Platform.Store.PrefsStore.WarmUpWrites);
                     // Not part of any frame's pixels: the icon waits for the first one.
                     WindowIcon.Apply(icon, log);
                     log.Write(StartMarks.Describe());

@@ -208,6 +208,24 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>A database in memory with a save's tables, to ready the code the writes run (see <see cref="PrefsStore.WarmUpWrites"/>).</summary>
+    public static PrefsDatabase InMemory()
+    {
+        var connection = Connect(":memory:", SqliteOpenMode.Memory);
+        try
+        {
+            Execute(connection,
+                $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.CreateAll}; "
+                + $"PRAGMA user_version={PrefsSchema.Version}; COMMIT");
+            return new PrefsDatabase(connection, ":memory:");
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>
     /// Builds an empty save under a temporary name and renames it into place, so a crash midway never leaves
     /// a half-made prefs.db that would later look broken.

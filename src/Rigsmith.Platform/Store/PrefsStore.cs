@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
@@ -107,6 +108,45 @@ public sealed class PrefsStore : IDisposable
         catch (Exception e) when (e is SqliteException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
         }
+    }
+
+    /// <summary>
+    /// Readies the code a save's writes run, on a database in memory, touching no file: a host may run it
+    /// beside the game once its first frame is up, so that the first write of the run (the first client's
+    /// acceptance) costs no more than any other.
+    /// </summary>
+    public static void WarmUpWrites()
+    {
+        // A failure here is the real write's to report.
+        try
+        {
+            WarmUpWritesOnce();
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
+        {
+        }
+    }
+
+    // The first write of a run spent about 5 ms readying SQLite's calls and the store's own code, in the
+    // frame of the press that made it: a batch of whole numbers, a text, a float and a ledger line, then a
+    // value alone, as the first client's acceptance writes them.
+    private static void WarmUpWritesOnce()
+    {
+        using var store = new PrefsStore(PrefsDatabase.InMemory(), new Dictionary<string, PrefValue>(StringComparer.Ordinal), null, null);
+        using (store.BeginBatch())
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                store.SetInt("Warm_" + i.ToString(CultureInfo.InvariantCulture), i);
+            }
+
+            store.SetString("Warm_text", "warm");
+            store.SetFloat("Warm_float", 0.5f);
+            store.Record(new LedgerEvent(DateTime.Now, "warm", 1, 10, 1, OnTime: true, Client: 1, MoneyAfter: 10, StarsAfter: 1));
+        }
+
+        store.SetInt("Warm_0", 1);
+        store.Sync();
     }
 
     private static void WarmUpOnce()
