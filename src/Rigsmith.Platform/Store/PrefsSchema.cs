@@ -179,8 +179,8 @@ internal static class PrefsSchema
     }
 
     /// <summary>
-    /// Reads the rows straight from SQLite's handle, about five times quicker than through a data reader
-    /// (a save with 5000 open projects holds 10000 rows and more). True when every row was one the game
+    /// Reads the rows straight from SQLite's handle, quicker than through a data reader (a save with 5000 open
+    /// projects holds 10001 rows: 17 to 22 ms instead of 28 at the start). True when every row was one the game
     /// writes; false at the first that is not, or at a failed step, with the rows before it in <paramref name="into"/>.
     /// </summary>
     private static bool LoadQuickly(sqlite3 db, Dictionary<string, PrefValue> into)
