@@ -214,9 +214,7 @@ internal sealed class PrefsDatabase : IDisposable
         var connection = Connect(":memory:", SqliteOpenMode.Memory);
         try
         {
-            Execute(connection,
-                $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.CreateAll}; "
-                + $"PRAGMA user_version={PrefsSchema.Version}; COMMIT");
+            Execute(connection, FreshTables());
             return new PrefsDatabase(connection, ":memory:");
         }
         catch
@@ -225,6 +223,11 @@ internal sealed class PrefsDatabase : IDisposable
             throw;
         }
     }
+
+    // An empty save's tables, its new identity and its version, in one transaction.
+    private static string FreshTables() =>
+        $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.CreateAll}; "
+        + $"PRAGMA application_id={PrefsSchema.ApplicationId}; PRAGMA user_version={PrefsSchema.Version}; COMMIT";
 
     /// <summary>
     /// Builds an empty save under a temporary name and renames it into place, so a crash midway never leaves
@@ -238,9 +241,7 @@ internal sealed class PrefsDatabase : IDisposable
         {
             using (var connection = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
             {
-                Execute(connection,
-                    $"BEGIN; {PrefsSchema.CreateTable}; {PrefsSchema.CreateSaveTable}; {NewIdentity()}; {LedgerTable.CreateAll}; "
-                    + $"PRAGMA application_id={PrefsSchema.ApplicationId}; PRAGMA user_version={PrefsSchema.Version}; COMMIT; PRAGMA journal_mode=WAL");
+                Execute(connection, FreshTables() + "; PRAGMA journal_mode=WAL");
             }
 
             File.Move(temporary, path);

@@ -98,29 +98,21 @@ public sealed class PrefsStore : IDisposable
     /// Loads SQLite and readies its library code on a database in memory, touching no file: a host may run it
     /// beside its other start-up work so that <see cref="Open(string)"/> finds SQLite loaded.
     /// </summary>
-    public static void WarmUp()
-    {
-        // A failure here is the real opening's to report.
-        try
-        {
-            WarmUpOnce();
-        }
-        catch (Exception e) when (e is SqliteException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
-        {
-        }
-    }
+    public static void WarmUp() => Quietly(WarmUpOnce);
 
     /// <summary>
     /// Readies the code a save's writes run, on a database in memory, touching no file: a host may run it
     /// beside the game once its first frame is up, so that the first write of the run (the first client's
     /// acceptance) costs no more than any other.
     /// </summary>
-    public static void WarmUpWrites()
+    public static void WarmUpWrites() => Quietly(WarmUpWritesOnce);
+
+    // A warm-up that fails leaves the failure to the real opening or write, which reports it.
+    private static void Quietly(Action warmUp)
     {
-        // A failure here is the real write's to report.
         try
         {
-            WarmUpWritesOnce();
+            warmUp();
         }
         catch (Exception e) when (e is SqliteException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
