@@ -61,15 +61,15 @@ internal static class PageScale
         var taps = Taps.Of(size, to);
         var result = new byte[to * to * 4];
         int bands = (to + BandRows - 1) / BandRows;
-        if (allCores) Parallel.For(0, bands, band => Band(page, size, to, taps, result, band * BandRows, Math.Min(to, band * BandRows + BandRows)));
-        else
-            for (int band = 0; band < bands; band++) Band(page, size, to, taps, result, band * BandRows, Math.Min(to, band * BandRows + BandRows));
+        Parallel.For(0, bands, allCores ? AllCores : OneCore, band => Band(page, size, to, taps, result, band * BandRows, Math.Min(to, band * BandRows + BandRows)));
         return result;
     }
 
     /// <summary>The page shrunk to <paramref name="to"/> with its mipmaps after it, as it goes to the graphics card.</summary>
     public static byte[] Ready(byte[] page, int size, int to, bool allCores = true) =>
         MipChain.Build(Down(page, size, to, allCores), to, allCores);
+
+    private static readonly ParallelOptions AllCores = new(), OneCore = new() { MaxDegreeOfParallelism = 1 };
 
     // Rows of the result a worker makes at once: the source rows under them are shrunk across only once.
     private const int BandRows = 16;
