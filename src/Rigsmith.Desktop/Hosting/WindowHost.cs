@@ -152,17 +152,21 @@ internal static class WindowHost
                     keyPump.Pump(engine.Keys);
                     pads.Pump(engine.Pad);
                 }
-                if (runner != null)
+                // A sync to disk asked for in this frame (a delivery's) waits until the frame is on the screen.
+                using (engine.Store.HoldSyncs())
                 {
-                    long reading = System.Diagnostics.Stopwatch.GetTimestamp();
-                    if (!runner.BeforeFrame()) break;
-                    times?.LeaveOut(reading);
+                    if (runner != null)
+                    {
+                        long reading = System.Diagnostics.Stopwatch.GetTimestamp();
+                        if (!runner.BeforeFrame()) break;
+                        times?.LeaveOut(reading);
+                    }
+                    engine.RunFrame();
+                    raylibAudio?.Update();
+                    renderer.BeforeSwap();
+                    Raylib.EndDrawing();
+                    times?.EndFrame(runner?.Label, runner?.Acted == true);
                 }
-                engine.RunFrame();
-                raylibAudio?.Update();
-                renderer.BeforeSwap();
-                Raylib.EndDrawing();
-                times?.EndFrame(runner?.Label, runner?.Acted == true);
                 if (!drawn)
                 {
                     drawn = true;

@@ -26,6 +26,11 @@ public sealed class PrefsStore : IDisposable
     private int BatchDepth => openBatches.Count;
     // The strongest of the flushes asked for inside the batches still open, done once the outermost commits.
     private Persisting afterBatch;
+
+    // The serials of the sync holds still open, and the strongest flush asked for while one is: done when the last ends.
+    private readonly List<long> openHolds = [];
+    private long lastHold;
+    private Persisting held;
     private InMemoryLedger? memoryLedger;
     private bool failing;
     private SaveFault lastFault;
@@ -250,11 +255,68 @@ public sealed class PrefsStore : IDisposable
             error = SaveUnsaved();
             if (error is null && !failing)
             {
+                error = PersistOrHold(persisting);
+            }
+        }
+
+        Report(error);
+    }
+
+    /// <summary>
+    /// Until the returned handle is disposed, the wait for the disk that <see cref="Sync"/> and <see cref="Flush"/>
+    /// ask for (at once, or when a batch ends) is put off, and done once when it ends. Every write is still
+    /// committed before its call returns; only the sync moves. The window holds it over each frame, so that
+    /// the frame a delivery shows is on the screen before the store waits for the disk.
+    /// </summary>
+    public SyncHold HoldSyncs()
+    {
+        lock (sync)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            openHolds.Add(++lastHold);
+            return new SyncHold(this, lastHold);
+        }
+    }
+
+    internal void EndHold(long serial)
+    {
+        string? error = null;
+        lock (sync)
+        {
+            if (disposed || !openHolds.Remove(serial) || openHolds.Count > 0 || held == Persisting.None)
+            {
+                return;
+            }
+
+            var persisting = held;
+            held = Persisting.None;
+            if (BatchDepth > 0)
+            {
+                // A batch opened inside the hold and still open: its end does the flush, after its commit.
+                afterBatch = (Persisting)Math.Max((int)afterBatch, (int)persisting);
+                return;
+            }
+
+            error = SaveUnsaved();
+            if (error is null && !failing)
+            {
                 error = Attempt(Work(persisting));
             }
         }
 
         Report(error);
+    }
+
+    // The flush now, or when the last hold ends.
+    private string? PersistOrHold(Persisting persisting)
+    {
+        if (openHolds.Count == 0)
+        {
+            return Attempt(Work(persisting));
+        }
+
+        held = (Persisting)Math.Max((int)held, (int)persisting);
+        return null;
     }
 
     /// <summary>
@@ -390,6 +452,8 @@ public sealed class PrefsStore : IDisposable
 
             disposed = true;
             openBatches.Clear();
+            // The checkpoint below does more than any flush a hold put off.
+            openHolds.Clear();
             undo.Clear();
             memoryLedger?.Dispose();
             if (database is not null)
@@ -427,7 +491,7 @@ public sealed class PrefsStore : IDisposable
                 error = SaveUnsaved();
                 if (afterBatch != Persisting.None && database is not null && error is null && !failing)
                 {
-                    error = Attempt(Work(afterBatch));
+                    error = PersistOrHold(afterBatch);
                 }
 
                 afterBatch = Persisting.None;
