@@ -5,7 +5,10 @@ namespace Rigsmith.State;
 /// <summary>Settings of the build, filled at start-up, and the rate-prompt counter.</summary>
 public static class GlobalValues
 {
-    /// <summary>Deliveries counted for the rate prompt; every write is on the disk when the setter returns.</summary>
+    /// <summary>
+    /// Deliveries counted for the rate prompt; every write is committed when the setter returns and synced to the
+    /// disk at once, or, while the window holds the store's syncs, once the frame is on the screen.
+    /// </summary>
     public static int RateCount
     {
         get => Engine.Require.Store.GetInt("RateCount", 0);
