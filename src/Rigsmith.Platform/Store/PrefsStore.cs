@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
@@ -510,17 +511,24 @@ public sealed class PrefsStore : IDisposable
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!TextRules.IsValidKey(key))
-        {
-            throw new ArgumentException("The key holds a lone surrogate or a control character and cannot be saved.", nameof(key));
-        }
-
         string? error = null;
         lock (sync)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            // One look-up finds the value and stores the new one: the order ticker sets a value per project a second.
-            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var had);
+            // One look-up finds the value and stores the new one: the order ticker sets a value per project a
+            // second. A key already held was checked when it came in, so only a new one is looked at.
+            ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(values, key);
+            bool had = !Unsafe.IsNullRef(ref slot);
+            if (!had)
+            {
+                if (!TextRules.IsValidKey(key))
+                {
+                    throw new ArgumentException("The key holds a lone surrogate or a control character and cannot be saved.", nameof(key));
+                }
+
+                slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out _);
+            }
+
             var before = slot;
             if (had && before.SameAs(value) && !unsaved.Contains(key))
             {
