@@ -313,6 +313,33 @@ internal sealed class PrefsDatabase : IDisposable
         AfterCommit();
     }
 
+    /// <summary>
+    /// Starts an empty WAL with the write that marks its epoch, if the next write would start it: that first
+    /// frame also syncs the WAL's header to the disk, which the write that comes after need not wait for.
+    /// </summary>
+    public void StartWal()
+    {
+        epochPending |= background.TakeBackfilled();
+        if (!epochPending)
+        {
+            return;
+        }
+
+        try
+        {
+            Begin();
+            Step(commit);
+        }
+        catch
+        {
+            RollBackIfOpen();
+            throw;
+        }
+
+        epochPending = false;
+        AfterCommit();
+    }
+
     /// <summary>Writes all the given values and ledger lines in one transaction: all of them or none.</summary>
     public void WriteAll(HashSet<string> keys, Dictionary<string, PrefValue> values, List<LedgerEvent>? entries = null)
     {

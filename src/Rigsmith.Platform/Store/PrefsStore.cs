@@ -113,6 +113,31 @@ public sealed class PrefsStore : IDisposable
     /// </summary>
     public static void WarmUpWrites() => Quietly(WarmUpWritesOnce);
 
+    /// <summary>
+    /// Starts a save's empty WAL (after a clean exit, or in a new save) with the write that marks it, which
+    /// waits for the disk once: a host may run it on a worker once the first frame is up, so that the first
+    /// write of the session (the first client's acceptance) does not. Nothing is reported from here: a disk
+    /// that refuses it refuses the game's next write too, which tells the player.
+    /// </summary>
+    public void StartWal()
+    {
+        lock (sync)
+        {
+            if (disposed || database is null || failing)
+            {
+                return;
+            }
+
+            try
+            {
+                database.StartWal();
+            }
+            catch (Exception e) when (SaveFaults.IsHandled(e))
+            {
+            }
+        }
+    }
+
     // A warm-up that fails leaves the failure to the real opening or write, which reports it.
     private static void Quietly(Action warmUp)
     {
