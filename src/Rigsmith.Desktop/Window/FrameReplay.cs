@@ -8,7 +8,8 @@ namespace Rigsmith.Desktop.Window;
 /// damage rectangle only: that rectangle is cleared, and every quad that meets it is drawn again in order,
 /// held to the rectangle (and the canvas quads to the canvas). A quad that misses it is left out: it
 /// cannot touch a pixel there. Quads that were only put in between the last frame's can instead be laid
-/// over the kept picture, without clearing. A target kept top down (<see cref="RetainedFrame"/>) takes its
+/// over the kept picture, without clearing. The quads of a pass go to OpenGL a texture at a time where
+/// their order does not matter (<see cref="RunOrder"/>). A target kept top down (<see cref="RetainedFrame"/>) takes its
 /// scissor rectangle as it is; raylib's would turn it over.
 /// </summary>
 internal static class FrameReplay
@@ -35,6 +36,10 @@ internal static class FrameReplay
         Replay(list, damage, start, count, topDown, putIn);
     }
 
+    // The quads a pass draws, in the order it draws them; kept from pass to pass (all on the window's thread).
+    private static int[] _picked = new int[256];
+    private static readonly RunOrder Runs = new();
+
     private static void Replay(FrameList list, PixelRect damage, int from, int count, bool topDown, bool[]? only = null)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -42,12 +47,19 @@ internal static class FrameReplay
         var held = damage;
         var commands = list.Commands;
         var bounds = list.Bounds;
+        if (_picked.Length < count) _picked = new int[count * 2];
+        int picked = 0;
         for (int i = from; i < from + count; i++)
         {
             if (only != null && !only[i]) continue;
+            if (bounds[i].Meets(commands[i].Has(DrawCommand.Outside) ? damage : canvas)) _picked[picked++] = i;
+        }
+        var order = _picked.AsSpan(0, picked);
+        Runs.Sort(commands, bounds, order);
+        foreach (int i in order)
+        {
             ref readonly var c = ref commands[i];
             var clip = c.Has(DrawCommand.Outside) ? damage : canvas;
-            if (!bounds[i].Meets(clip)) continue;
             if (clip != held)
             {
                 Scissor(clip, topDown);
