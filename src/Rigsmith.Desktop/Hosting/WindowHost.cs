@@ -174,8 +174,9 @@ internal static class WindowHost
                     atlas.AfterFirstFrame();
                     // The first write of a run readies SQLite's calls: done now beside the game, not in a click's frame.
                     _ = Task.Run(Platform.Store.PrefsStore.WarmUpWrites);
-                    // The session's first write starts the WAL, which waits for the disk: done now, off this thread.
-                    _ = Task.Run(engine.Store.StartWal);
+                    // The session's first write would start the WAL, which waits for the disk, and prepare its
+                    // statements: done now, off this thread.
+                    _ = Task.Run(engine.Store.ReadyWrites);
                     // Not part of any frame's pixels: the icon waits for the first one.
                     WindowIcon.Apply(icon, log);
                     log.Write(StartMarks.Describe());

@@ -25,8 +25,7 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteConnection connection;
 
     // The statements of every commit, prepared once and stepped on SQLite's own handle: a value is bound as
-    // it is, so a commit of any size gives the collector nothing. upserts[n] writes n rows; the sizes
-    // between 1 and the full statement are prepared the first time a commit's remainder needs them.
+    // it is, so a commit of any size gives the collector nothing. upserts[n] writes n rows, n a power of two.
     private readonly sqlite3_stmt?[] upserts = new sqlite3_stmt?[RowsPerStatement + 1];
     private readonly sqlite3_stmt upsert;
 
@@ -77,9 +76,8 @@ internal sealed class PrefsDatabase : IDisposable
             epochPending = false;
         }
 
+        // The statements of many rows wait for PrepareNext, or their first commit: not the start's work.
         upsert = upserts[1] = Prepared(PrefsSchema.Upsert(1));
-        upserts[RowsPerStatement] = Prepared(PrefsSchema.Upsert(RowsPerStatement));
-        intUpserts[RowsPerStatement] = Prepared(PrefsSchema.UpsertInts(RowsPerStatement));
         begin = Prepared("BEGIN IMMEDIATE");
         commit = Prepared("COMMIT");
         bumpEpoch = Prepared("UPDATE save SET epoch = epoch + 1 WHERE id = 1");
@@ -373,7 +371,7 @@ internal sealed class PrefsDatabase : IDisposable
                 }
             }
 
-            // The rows left over, fewer than a full statement holds, go in one statement of their own size.
+            // The rows left over, fewer than a full statement holds.
             WriteInts(ints);
             WriteRows(mixed);
 
@@ -547,37 +545,71 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    // The rows gathered go in statements of 64, 32, ... 1 rows, as many as the count's binary digits: seven
+    // sizes of each kind, which PrepareNext readies beside the game. A statement for every count was
+    // prepared the first time a commit left that many over, in the frame of the click that made it.
     private void WriteRows(int rows)
     {
-        if (rows == 0)
+        for (int size = RowsPerStatement, at = 0; rows > 0; size >>= 1)
         {
-            return;
-        }
+            if (rows < size)
+            {
+                continue;
+            }
 
-        var statement = upserts[rows] ??= Prepared(PrefsSchema.Upsert(rows));
-        for (int row = 0; row < rows; row++)
-        {
-            Bind(statement, row, rowKeys[row], rowValues[row]);
-        }
+            var statement = upserts[size] ??= Prepared(PrefsSchema.Upsert(size));
+            for (int row = 0; row < size; row++)
+            {
+                Bind(statement, row, rowKeys[at + row], rowValues[at + row]);
+            }
 
-        Step(statement);
+            Step(statement);
+            at += size;
+            rows -= size;
+        }
     }
 
     private void WriteInts(int rows)
     {
-        if (rows == 0)
+        for (int size = RowsPerStatement, at = 0; rows > 0; size >>= 1)
         {
-            return;
+            if (rows < size)
+            {
+                continue;
+            }
+
+            var statement = intUpserts[size] ??= Prepared(PrefsSchema.UpsertInts(size));
+            for (int row = 0; row < size; row++)
+            {
+                Check(raw.sqlite3_bind_text(statement, 2 * row + 1, Utf8(intKeys[at + row])));
+                Check(raw.sqlite3_bind_int(statement, 2 * row + 2, intValues[at + row]));
+            }
+
+            Step(statement);
+            at += size;
+            rows -= size;
+        }
+    }
+
+    /// <summary>Prepares one of the statements the writes use that is not prepared yet; false once there is none left.</summary>
+    public bool PrepareNext()
+    {
+        for (int size = 1; size <= RowsPerStatement; size <<= 1)
+        {
+            if (intUpserts[size] is null)
+            {
+                intUpserts[size] = Prepared(PrefsSchema.UpsertInts(size));
+                return true;
+            }
+
+            if (upserts[size] is null)
+            {
+                upserts[size] = Prepared(PrefsSchema.Upsert(size));
+                return true;
+            }
         }
 
-        var statement = intUpserts[rows] ??= Prepared(PrefsSchema.UpsertInts(rows));
-        for (int row = 0; row < rows; row++)
-        {
-            Check(raw.sqlite3_bind_text(statement, 2 * row + 1, Utf8(intKeys[row])));
-            Check(raw.sqlite3_bind_int(statement, 2 * row + 2, intValues[row]));
-        }
-
-        Step(statement);
+        return false;
     }
 
     private void Upsert(string key, PrefValue value)

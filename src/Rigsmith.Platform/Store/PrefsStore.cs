@@ -114,26 +114,47 @@ public sealed class PrefsStore : IDisposable
     public static void WarmUpWrites() => Quietly(WarmUpWritesOnce);
 
     /// <summary>
-    /// Starts a save's empty WAL (after a clean exit, or in a new save) with the write that marks it, which
-    /// waits for the disk once: a host may run it on a worker once the first frame is up, so that the first
-    /// write of the session (the first client's acceptance) does not. Nothing is reported from here: a disk
-    /// that refuses it refuses the game's next write too, which tells the player.
+    /// Readies the save for the session's writes: starts its WAL, if empty (after a clean exit, or in a new
+    /// save), with the write that marks it, which waits for the disk once, and prepares the statements the
+    /// writes use, one at a time between the game's own writes. A host may run it on a worker once the first
+    /// frame is up, so that the first click that writes (the first client's acceptance) waits for neither.
+    /// Nothing is reported from here: a disk that refuses it refuses the game's next write too, which tells
+    /// the player.
     /// </summary>
-    public void StartWal()
+    public void ReadyWrites()
+    {
+        if (!WithSave(db =>
+            {
+                db.StartWal();
+                return true;
+            }))
+        {
+            return;
+        }
+
+        while (WithSave(db => db.PrepareNext()))
+        {
+        }
+    }
+
+    // What the work says (done, or more left), under the store's lock; false when there is no save to work
+    // on, or the disk refused it.
+    private bool WithSave(Func<PrefsDatabase, bool> work)
     {
         lock (sync)
         {
             if (disposed || database is null || failing)
             {
-                return;
+                return false;
             }
 
             try
             {
-                database.StartWal();
+                return work(database);
             }
             catch (Exception e) when (SaveFaults.IsHandled(e))
             {
+                return false;
             }
         }
     }
