@@ -281,20 +281,7 @@ internal sealed class PrefsDatabase : IDisposable
         epochPending |= background.TakeBackfilled();
         if (epochPending)
         {
-            try
-            {
-                Begin();
-                Upsert(key, value);
-                Step(commit);
-            }
-            catch
-            {
-                RollBackIfOpen();
-                throw;
-            }
-
-            epochPending = false;
-            AfterCommit();
+            CommitMarked(key, value);
             return;
         }
 
@@ -318,14 +305,23 @@ internal sealed class PrefsDatabase : IDisposable
     public void StartWal()
     {
         epochPending |= background.TakeBackfilled();
-        if (!epochPending)
+        if (epochPending)
         {
-            return;
+            CommitMarked(null, default);
         }
+    }
 
+    // The first transaction of a fresh WAL: the epoch's mark, with the value if there is one.
+    private void CommitMarked(string? key, PrefValue value)
+    {
         try
         {
             Begin();
+            if (key is not null)
+            {
+                Upsert(key, value);
+            }
+
             Step(commit);
         }
         catch
