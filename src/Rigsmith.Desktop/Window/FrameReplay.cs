@@ -9,8 +9,8 @@ namespace Rigsmith.Desktop.Window;
 /// held to the rectangle (and the canvas quads to the canvas). A quad that misses it is left out: it
 /// cannot touch a pixel there. Quads that were only put in between the last frame's can instead be laid
 /// over the kept picture, without clearing. The quads of a pass go to OpenGL a texture at a time where
-/// their order does not matter (<see cref="RunOrder"/>). A target kept top down (<see cref="RetainedFrame"/>) takes its
-/// scissor rectangle as it is; raylib's would turn it over.
+/// their order does not matter (<see cref="RunOrder"/>). A target kept top down (<see cref="RetainedFrame"/>)
+/// takes its scissor rectangle as it is; raylib's would turn it over.
 /// </summary>
 internal static class FrameReplay
 {

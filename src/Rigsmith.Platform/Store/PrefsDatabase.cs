@@ -299,8 +299,8 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>
-    /// Starts an empty WAL with the write that marks its epoch, if the next write would start it: that first
-    /// frame also syncs the WAL's header to the disk, which the write that comes after need not wait for.
+    /// Starts an empty WAL with the write that marks its epoch, if the next write would start it: the first
+    /// page written to a WAL also syncs its header to the disk, which the writes that come after need not wait for.
     /// </summary>
     public void StartWal()
     {
@@ -542,8 +542,8 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     // The rows gathered go in statements of 64, 32, ... 1 rows, as many as the count's binary digits: seven
-    // sizes of each kind, which PrepareNext readies beside the game. A statement for every count was
-    // prepared the first time a commit left that many over, in the frame of the click that made it.
+    // sizes of each kind, which PrepareNext readies beside the game, rather than a statement for every count,
+    // each prepared the first time a commit left that many over, in the frame of the click that made it.
     private void WriteRows(int rows)
     {
         for (int size = RowsPerStatement, at = 0; rows > 0; size >>= 1)
