@@ -42,8 +42,18 @@ internal readonly struct DrawCommand
     public bool Has(int flag) => (Flags & flag) != 0;
 
     /// <summary>Two quads are the same exactly when their bytes are.</summary>
+    /// <remarks>
+    /// Field by field, each float by its bits: generic span code over this struct would be compiled at its
+    /// first use in a run, in the frame of the first popup to close, and run unoptimised for a while.
+    /// </remarks>
     public static bool Same(in DrawCommand a, in DrawCommand b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+        a.Texture == b.Texture && a.Color == b.Color && a.Flags == b.Flags
+        && Bits(a.U0) == Bits(b.U0) && Bits(a.V0) == Bits(b.V0) && Bits(a.U1) == Bits(b.U1) && Bits(a.V1) == Bits(b.V1)
+        && Same(a.TopLeft, b.TopLeft) && Same(a.BottomLeft, b.BottomLeft) && Same(a.BottomRight, b.BottomRight) && Same(a.TopRight, b.TopRight);
+
+    private static bool Same(Vector2 a, Vector2 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     /// <summary>The window pixels the quad may touch: its corners' box rounded outwards, and one pixel more.</summary>
     public PixelRect Bounds()

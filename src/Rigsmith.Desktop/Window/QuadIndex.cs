@@ -1,52 +1,82 @@
-using System.Runtime.InteropServices;
-
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
 /// A frame's quads found by what they are: where the first quad like a given one lies at or after a
-/// place. Kept from frame to frame, so indexing allocates only while the frames grow.
+/// place. Its own table of arrays rather than a dictionary keyed by the quad: the runtime compiles a
+/// dictionary of our own struct only when it is first used, and leaves it unoptimised until it has been
+/// called for a while, and a popup's closing was the first to use it (0.3 to 0.8 ms of that frame's
+/// matching). Kept from frame to frame, so indexing allocates only while the frames grow.
 /// </summary>
 internal sealed class QuadIndex
 {
-    private readonly Dictionary<DrawCommand, int> _first = new(Bytes.Instance);
+    private DrawCommand[] _quads = new DrawCommand[256];
+    private int[] _hashes = new int[256];
+    // The quads of a bucket in ascending order, linked through _next; -1 ends a chain.
     private int[] _next = new int[256];
+    private int[] _heads = new int[512];
+    private int _mask = 511;
     private int _offset;
 
     /// <summary>Indexes <paramref name="quads"/>, whose first lies at <paramref name="offset"/> in its frame.</summary>
     public void Index(ReadOnlySpan<DrawCommand> quads, int offset)
     {
-        _first.Clear();
         _offset = offset;
-        if (_next.Length < quads.Length) _next = new int[quads.Length * 2];
-        for (int i = quads.Length - 1; i >= 0; i--)
+        int count = quads.Length;
+        if (_quads.Length < count)
         {
-            ref int first = ref CollectionsMarshal.GetValueRefOrAddDefault(_first, quads[i], out bool had);
-            _next[i] = had ? first : -1;
-            first = i;
+            _quads = new DrawCommand[count * 2];
+            _hashes = new int[count * 2];
+            _next = new int[count * 2];
+        }
+        if (_heads.Length < count * 2)
+        {
+            _heads = new int[count * 4];
+            _mask = _heads.Length - 1;
+        }
+        quads.CopyTo(_quads);
+        Array.Fill(_heads, -1);
+        for (int i = count - 1; i >= 0; i--)
+        {
+            int hash = Hash(in _quads[i]);
+            _hashes[i] = hash;
+            ref int head = ref _heads[hash & _mask];
+            _next[i] = head;
+            head = i;
         }
     }
 
     /// <summary>The frame's place of the first quad like <paramref name="quad"/> at or after <paramref name="from"/>, or -1.</summary>
     public int Find(in DrawCommand quad, int from)
     {
-        if (!_first.TryGetValue(quad, out int at)) return -1;
-        while (at >= 0 && at + _offset < from) at = _next[at];
-        return at < 0 ? -1 : at + _offset;
+        int hash = Hash(in quad);
+        for (int at = _heads[hash & _mask]; at >= 0; at = _next[at])
+            if (at + _offset >= from && _hashes[at] == hash && DrawCommand.Same(in _quads[at], in quad)) return at + _offset;
+        return -1;
     }
 
-    // Two quads are alike exactly when their bytes are (every field is four bytes).
-    private sealed class Bytes : IEqualityComparer<DrawCommand>
+    // The bits of every field, mixed; a table's size is a power of two, so the high bits are folded in.
+    private static int Hash(in DrawCommand c)
     {
-        public static readonly Bytes Instance = new();
-
-        public bool Equals(DrawCommand a, DrawCommand b) => DrawCommand.Same(a, b);
-
-        public int GetHashCode(DrawCommand c)
-        {
-            var words = MemoryMarshal.Cast<DrawCommand, int>(new ReadOnlySpan<DrawCommand>(in c));
-            var hash = new HashCode();
-            foreach (int w in words) hash.Add(w);
-            return hash.ToHashCode();
-        }
+        uint h = 2166136261;
+        h = Mix(h, c.Texture);
+        h = Mix(h, Bits(c.U0));
+        h = Mix(h, Bits(c.V0));
+        h = Mix(h, Bits(c.U1));
+        h = Mix(h, Bits(c.V1));
+        h = Mix(h, Bits(c.TopLeft.X));
+        h = Mix(h, Bits(c.TopLeft.Y));
+        h = Mix(h, Bits(c.BottomLeft.X));
+        h = Mix(h, Bits(c.BottomLeft.Y));
+        h = Mix(h, Bits(c.BottomRight.X));
+        h = Mix(h, Bits(c.BottomRight.Y));
+        h = Mix(h, Bits(c.TopRight.X));
+        h = Mix(h, Bits(c.TopRight.Y));
+        h = Mix(h, c.Color);
+        h = Mix(h, (uint)c.Flags);
+        return (int)(h ^ (h >> 15) ^ (h >> 23));
     }
+
+    private static uint Mix(uint h, uint word) => (h ^ word) * 16777619;
+
+    private static uint Bits(float f) => (uint)BitConverter.SingleToInt32Bits(f);
 }
