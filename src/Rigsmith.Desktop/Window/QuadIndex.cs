@@ -33,8 +33,9 @@ internal sealed class QuadIndex
             _heads = new int[count * 4];
             _mask = _heads.Length - 1;
         }
-        quads.CopyTo(_quads);
-        Array.Fill(_heads, -1);
+        // Copied and cleared by hand: span code over the quad struct is compiled at its first use in a run.
+        for (int i = 0; i < count; i++) _quads[i] = quads[i];
+        for (int i = 0; i < _heads.Length; i++) _heads[i] = -1;
         for (int i = count - 1; i >= 0; i--)
         {
             int hash = Hash(in _quads[i]);

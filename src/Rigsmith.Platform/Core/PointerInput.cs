@@ -13,7 +13,12 @@ public sealed class PointerInput
     private enum Kind { Down, Move, Up }
 
     private readonly Engine _engine;
-    private readonly Queue<(Kind Kind, Vector2 At)> _queue = new();
+    private readonly record struct Event(Kind Kind, Vector2 At);
+
+    // The events of the frame, in the order they came: an array of our own, which is compiled ahead of time,
+    // where a queue of this struct was compiled in the frame of the first press and ran unoptimised.
+    private Event[] _events = new Event[16];
+    private int _queued;
     private bool _backQueued;
     private readonly List<Component> _handlers = new();
     private SceneNode? _pressedHandler;
@@ -39,11 +44,17 @@ public sealed class PointerInput
     /// <summary>The button whose click handlers are running right now.</summary>
     public SceneNode? CurrentSelected { get; private set; }
 
-    public void QueueDown(Vector2 at) => _queue.Enqueue((Kind.Down, at));
+    public void QueueDown(Vector2 at) => Queue(Kind.Down, at);
 
-    public void QueueMove(Vector2 at) => _queue.Enqueue((Kind.Move, at));
+    public void QueueMove(Vector2 at) => Queue(Kind.Move, at);
 
-    public void QueueUp(Vector2 at) => _queue.Enqueue((Kind.Up, at));
+    public void QueueUp(Vector2 at) => Queue(Kind.Up, at);
+
+    private void Queue(Kind kind, Vector2 at)
+    {
+        if (_queued == _events.Length) Array.Resize(ref _events, _queued * 2);
+        _events[_queued++] = new Event(kind, at);
+    }
 
     public void QueueBack() => _backQueued = true;
 
@@ -51,15 +62,27 @@ public sealed class PointerInput
     {
         BackPressed = _backQueued;
         _backQueued = false;
-        while (_queue.Count > 0)
+        // A handler may queue more as it runs: they are handed out in this frame too, as a queue would. One
+        // that throws leaves the events after its own for the next frame.
+        int i = 0;
+        try
         {
-            var (kind, at) = _queue.Dequeue();
-            switch (kind)
+            for (; i < _queued; i++)
             {
-                case Kind.Down: Down(at); break;
-                case Kind.Move: Move(at); break;
-                default: Up(at); break;
+                var (kind, at) = _events[i];
+                switch (kind)
+                {
+                    case Kind.Down: Down(at); break;
+                    case Kind.Move: Move(at); break;
+                    default: Up(at); break;
+                }
             }
+        }
+        finally
+        {
+            int next = Math.Min(i + 1, _queued);
+            Array.Copy(_events, next, _events, 0, _queued - next);
+            _queued -= next;
         }
     }
 

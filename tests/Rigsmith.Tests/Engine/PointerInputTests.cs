@@ -44,6 +44,40 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void Events_a_handler_queues_are_handed_out_in_the_same_frame_and_one_that_throws_leaves_the_rest_for_the_next()
+    {
+        var button = AddButton("ok");
+        bool queueMore = true, thrown = false;
+        button.OnClick.Add(() =>
+        {
+            if (queueMore)
+            {
+                queueMore = false;
+                Input.QueueDown(Centre);
+                Input.QueueUp(Centre);
+                Input.QueueDown(Centre);
+                Input.QueueUp(Centre);
+            }
+            else if (!thrown)
+            {
+                thrown = true;
+                throw new InvalidOperationException("a handler that fails");
+            }
+        });
+        _fx.Engine.RunFrame();
+
+        // The first click queues two more presses; the first of them clicks again in this frame and throws.
+        Input.QueueDown(Centre);
+        Input.QueueUp(Centre);
+        Assert.Throws<InvalidOperationException>(() => _fx.Engine.RunFrame());
+        Assert.Equal(new[] { "ok clicked, selected ok@1", "ok clicked, selected ok@1" }, _fx.Log);
+
+        // The press after the failing one comes in the next frame, and none of those before it comes back.
+        _fx.Engine.RunFrames(3);
+        Assert.Equal(new[] { "ok clicked, selected ok@1", "ok clicked, selected ok@1", "ok clicked, selected ok@2" }, _fx.Log);
+    }
+
+    [Fact]
     public void A_press_held_over_several_frames_clicks_on_the_frame_of_the_release()
     {
         AddButton("ok");
