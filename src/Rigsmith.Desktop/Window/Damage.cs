@@ -63,8 +63,8 @@ internal static class Damage
         var oldBounds = before.Bounds;
         var bounds = now.Bounds;
         int oldEnd = old.Length - end, newEnd = current.Length - end;
-        into.OldQuads.Index(old[start..oldEnd], start);
-        into.NewQuads.Index(current[start..newEnd], start);
+        into.OldQuads.Index(old, start, oldEnd);
+        into.NewQuads.Index(current, start, newEnd);
         var putIn = into.PutIn(current.Length);
         putIn.AsSpan(start, current.Length - start).Clear();
         Span<(int From, int To)> runs = stackalloc (int, int)[MostRuns];
@@ -89,7 +89,7 @@ internal static class Damage
             }
             if (went >= 0)
             {
-                Add(into, oldBounds[i..went], window);
+                Add(into, oldBounds, i, went, window);
                 i = went;
                 continue;
             }
@@ -137,9 +137,10 @@ internal static class Damage
         return set.Bounds;
     }
 
-    private static void Add(DamageSet into, ReadOnlySpan<PixelRect> boxes, PixelRect window)
+    // By places, not a slice: span code over our own structs is compiled at its first use in a run, in a click's frame.
+    private static void Add(DamageSet into, ReadOnlySpan<PixelRect> boxes, int from, int to, PixelRect window)
     {
-        foreach (var box in boxes) into.Add(box.Intersect(window));
+        for (int i = from; i < to; i++) into.Add(boxes[i].Intersect(window));
     }
 
     private static bool Same(in DrawCommand a, in DrawCommand b) => DrawCommand.Same(a, b);

@@ -17,11 +17,11 @@ internal sealed class QuadIndex
     private int _mask = 511;
     private int _offset;
 
-    /// <summary>Indexes <paramref name="quads"/>, whose first lies at <paramref name="offset"/> in its frame.</summary>
-    public void Index(ReadOnlySpan<DrawCommand> quads, int offset)
+    /// <summary>Indexes a frame's quads from place <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
+    public void Index(ReadOnlySpan<DrawCommand> frame, int from, int to)
     {
-        _offset = offset;
-        int count = quads.Length;
+        _offset = from;
+        int count = to - from;
         if (_quads.Length < count)
         {
             _quads = new DrawCommand[count * 2];
@@ -34,7 +34,7 @@ internal sealed class QuadIndex
             _mask = _heads.Length - 1;
         }
         // Copied and cleared by hand: span code over the quad struct is compiled at its first use in a run.
-        for (int i = 0; i < count; i++) _quads[i] = quads[i];
+        for (int i = 0; i < count; i++) _quads[i] = frame[from + i];
         for (int i = 0; i < _heads.Length; i++) _heads[i] = -1;
         for (int i = count - 1; i >= 0; i--)
         {

@@ -27,8 +27,10 @@ public sealed class QuadIndexTests
         var quads = Enumerable.Range(0, count).Select(_ => Quad(random.Next(count / 4 + 1), random.Next(8) * 10)).ToArray();
         var index = new QuadIndex();
         // Indexed larger first, then this one: the tables are kept and must hold nothing of the last frame.
-        index.Index(Enumerable.Range(0, 5000).Select(i => Quad(i, -1)).ToArray(), 0);
-        index.Index(quads, offset);
+        index.Index(Enumerable.Range(0, 5000).Select(i => Quad(i, -1)).ToArray(), 0, 5000);
+        // The frame's quads before the offset are not indexed: only those from it on.
+        var frame = Enumerable.Range(0, offset).Select(i => Quad(i % 7, 0)).Concat(quads).ToArray();
+        index.Index(frame, offset, frame.Length);
 
         for (int probe = 0; probe < 500; probe++)
         {
