@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Rigsmith.Desktop.Window;
 
 /// <summary>
@@ -30,7 +32,8 @@ internal sealed class QuadIndex
         }
         if (_heads.Length < count * 2)
         {
-            _heads = new int[count * 4];
+            // A power of two, so that the mask keeps every bucket.
+            _heads = new int[(int)BitOperations.RoundUpToPowerOf2((uint)count * 4)];
             _mask = _heads.Length - 1;
         }
         // Copied and cleared by hand: span code over the quad struct is compiled at its first use in a run.
