@@ -112,7 +112,12 @@ internal static class Damage
             for (int k = runs[r].To; k < current.Length; k++)
                 if (!putIn[k] && bounds[k].Meets(run)) into.Add(bounds[k].Intersect(run));
         }
-        if (!many && into.LayOver(runs[0].From, runs[count - 1].To - runs[0].From, box)) return;
+        if (!many && into.LayOver(runs[0].From, runs[count - 1].To - runs[0].From, box))
+        {
+            // Nothing laid (a rectangle drawn whole holds what was put in): the rectangles may still be one box.
+            if (into.LaidCount == 0) into.Settle();
+            return;
+        }
         into.Add(box);
         into.Settle();
     }

@@ -155,6 +155,30 @@ public class DamageTests
         Assert.DoesNotContain(Enumerable.Range(0, set.LaidCount), i => set.LaidAt(i).Meets(new PixelRect(300, 200, 900, 500)));
     }
 
+    // A desktop's panel opening: its quads go in where the desktop's own quads changed, in six rectangles that
+    // hold nearly the whole window between them, so nothing is laid and the six are drawn as one box.
+    [Fact]
+    public void Quads_put_in_where_everything_is_drawn_whole_anyway_leave_the_rectangles_one_box_when_they_hold_nearly_all_of_it()
+    {
+        (float, float, float, float)[] parts = [(1, 1, 1279, 115), (226, 109, 1054, 158), (1032, 80, 1279, 627), (1, 618, 1279, 719), (248, 157, 1032, 627), (1, 80, 248, 627)];
+        var before = new List<(float, float, float, float, uint)> { (0, 0, 1280, 720, 0xFF203040) };
+        var now = new List<(float, float, float, float, uint)> { (0, 0, 1280, 720, 0xFF203040) };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var (x0, y0, x1, y1) = parts[i];
+            before.Add((x0, y0, x1, y1, 0xFF404040));
+            now.Add((x0, y0, x1, y1, 0xFF505050));
+            if (i == 4) now.Add((500, 300, 700, 400, 0xFFFFFFFF));
+        }
+        var set = new DamageSet();
+
+        Damage.Between(Frame([.. before]), Frame([.. now]), set);
+
+        Assert.Equal(0, set.LaidCount);
+        Assert.Equal(1, set.Count);
+        Assert.Equal(Whole, set[0]);
+    }
+
     [Fact]
     public void A_pixel_to_draw_again_is_drawn_whole_and_never_laid_over_even_under_a_popup()
     {
