@@ -292,22 +292,27 @@ public sealed class PrefsStore : IDisposable
                 return;
             }
 
-            if (BatchDepth > 0)
-            {
-                // The batch's values are not written yet; what they were promised comes when it commits.
-                afterBatch = (Persisting)Math.Max((int)afterBatch, (int)persisting);
-                return;
-            }
-
-            error = SaveUnsaved();
-            if (error is null && !failing)
-            {
-                error = PersistOrHold(persisting);
-            }
+            error = PersistUnlessInBatch(persisting);
         }
 
         Report(error);
     }
+
+    // Under the lock: the flush after the unsaved values, or, inside a batch, when it commits (its values are
+    // not written yet, and what they were promised comes with them); held while a hold is open.
+    private string? PersistUnlessInBatch(Persisting persisting)
+    {
+        if (BatchDepth > 0)
+        {
+            afterBatch = Stronger(afterBatch, persisting);
+            return null;
+        }
+
+        string? error = SaveUnsaved();
+        return error is null && !failing ? PersistOrHold(persisting) : error;
+    }
+
+    private static Persisting Stronger(Persisting a, Persisting b) => (Persisting)Math.Max((int)a, (int)b);
 
     /// <summary>
     /// Until the returned handle is disposed, the wait for the disk that <see cref="Sync"/> and <see cref="Flush"/>
@@ -335,20 +340,10 @@ public sealed class PrefsStore : IDisposable
                 return;
             }
 
+            // No hold is open now, so this is the flush itself (or, inside a batch still open, its end's).
             var persisting = held;
             held = Persisting.None;
-            if (BatchDepth > 0)
-            {
-                // A batch opened inside the hold and still open: its end does the flush, after its commit.
-                afterBatch = (Persisting)Math.Max((int)afterBatch, (int)persisting);
-                return;
-            }
-
-            error = SaveUnsaved();
-            if (error is null && !failing)
-            {
-                error = Attempt(Work(persisting));
-            }
+            error = PersistUnlessInBatch(persisting);
         }
 
         Report(error);
@@ -362,7 +357,7 @@ public sealed class PrefsStore : IDisposable
             return Attempt(Work(persisting));
         }
 
-        held = (Persisting)Math.Max((int)held, (int)persisting);
+        held = Stronger(held, persisting);
         return null;
     }
 
